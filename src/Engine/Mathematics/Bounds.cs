@@ -1,0 +1,9 @@
+namespace Engine.Mathematics;
+
+/// <summary>An axis-aligned box by centre and half-extents.</summary>
+public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
+{
+    public Vector3 Size => Extents * 2;
+    public Vector3 Min => Center - Extents;
+    public Vector3 Max => Center + Extents;
+}
