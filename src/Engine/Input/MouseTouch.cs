@@ -12,7 +12,17 @@ internal sealed class MouseTouch
     private bool onScreen;
     private Vector2 lastPosition;
 
-    public void Record(bool pressed, Vector2 position) => pending.Enqueue((pressed ? TouchPhase.Began : TouchPhase.Ended, position));
+    public void Record(bool pressed, Vector2 position)
+    {
+        // Phases alternate, so dropping the two oldest keeps the sequence whole; a source that clicks inside every frame
+        // would otherwise grow the backlog by one each frame.
+        if (pending.Count >= 2)
+        {
+            pending.Dequeue();
+            pending.Dequeue();
+        }
+        pending.Enqueue((pressed ? TouchPhase.Began : TouchPhase.Ended, position));
+    }
 
     /// <summary>The synthesised touch of this frame, if the button is down or has a phase still to report.</summary>
     public bool TryNext(Vector2 mousePosition, out Touch touch)

@@ -1,8 +1,9 @@
 namespace Engine.UI;
 
 /// <summary>
-/// The root of a UI tree drawn over the scene. Its reference resolution is scaled to the window by
-/// <see cref="ScaleFactor"/>; its enabled flag and its object's active flag both hide it. Canvases draw in ascending
+/// The root of a UI tree drawn over the scene. It always covers the whole screen (its own object's layout and scale are
+/// not used), and its reference resolution is scaled to the window by <see cref="ScaleFactor"/>; its enabled flag and its
+/// object's active flag both hide it. Canvases draw in ascending
 /// <see cref="SortOrder"/>, then in hierarchy order (later on top). A canvas under another canvas is part of that canvas's
 /// tree: its enabled flag hides its subtree, its sort order is not used.
 /// </summary>

@@ -102,8 +102,10 @@ public static class UiLayout
     {
         Image? image = null;
         Text? text = null;
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.IsDestroyed || !component.Enabled) continue;
             switch (component)
             {
@@ -111,11 +113,11 @@ public static class UiLayout
                     inherited = new Inherited(inherited.Alpha * group.Alpha, inherited.Interactable && group.Interactable,
                         inherited.BlocksRaycasts && group.BlocksRaycasts);
                     break;
-                case Image i:
-                    image = i;
+                case Image ownImage:
+                    image = ownImage;
                     break;
-                case Text t:
-                    text = t;
+                case Text ownText:
+                    text = ownText;
                     break;
             }
         }

@@ -92,8 +92,8 @@ internal sealed class UiSystem(World world)
     {
         var button = pressed!;
         Touch? finger = null;
-        foreach (var touch in touches)
-            if (touch.FingerId == pressedFinger) finger = touch;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].FingerId == pressedFinger) finger = touches[i];
         // A finger that vanished without an end, a cancel, or a button destroyed meanwhile: the press is dropped.
         if (finger is not { } t || t.Phase == TouchPhase.Canceled || !button)
         {
@@ -147,8 +147,11 @@ internal sealed class UiSystem(World world)
     private static bool GroupsAllowInteraction(Button button)
     {
         for (var t = button.Transform; t is not null; t = t.Parent)
-            foreach (var component in t.GameObject.Components)
-                if (component is CanvasGroup { Interactable: false, Enabled: true, IsDestroyed: false }) return false;
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is CanvasGroup { Interactable: false, Enabled: true, IsDestroyed: false }) return false;
+        }
         return true;
     }
 
