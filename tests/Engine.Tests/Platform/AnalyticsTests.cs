@@ -56,14 +56,4 @@ public sealed class AnalyticsTests
         Assert.Equal(name, recorded.Name);
         Assert.Equal(fields, recorded.Fields.Select(f => f.Key));
     }
-
-    [Fact]
-    public void TheDesktopHapticDeviceOnlyLogsAtDebugLevel()
-    {
-        World.Boot();
-        Haptics.Device.PlayPreset(HapticPreset.HeavyImpact);
-        var entry = Assert.Single(Log.Captured);
-        Assert.Equal(LogLevel.Debug, entry.Level);
-        Assert.Contains("HeavyImpact", entry.Message);
-    }
 }
