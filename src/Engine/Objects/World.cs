@@ -286,13 +286,21 @@ public sealed class World
     {
         if (SceneStarted) return;
         SceneStarted = true;
-        var list = new List<GameObject>();
-        foreach (var root in roots.ToArray()) CollectDepthFirst(root.GameObject, list);
-        foreach (var o in list)
+        var previousContext = MainLoop.Enter();
+        try
         {
-            if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
-            foreach (var c in o.Components.ToArray())
-                if (!c.IsDestroyed) CreateAndEnable(c);
+            var list = new List<GameObject>();
+            foreach (var root in roots.ToArray()) CollectDepthFirst(root.GameObject, list);
+            foreach (var o in list)
+            {
+                if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
+                foreach (var c in o.Components.ToArray())
+                    if (!c.IsDestroyed) CreateAndEnable(c);
+            }
+        }
+        finally
+        {
+            MainLoopContext.Exit(previousContext);
         }
     }
 
@@ -310,6 +318,7 @@ public sealed class World
         if (!SceneStarted) StartScene();
         var previous = current;
         current = this;
+        var previousContext = MainLoop.Enter();
         try
         {
             Input.BeginFrame();
@@ -338,6 +347,7 @@ public sealed class World
         finally
         {
             current = previous ?? this;
+            MainLoopContext.Exit(previousContext);
         }
     }
 
