@@ -272,12 +272,13 @@ public sealed class World
         }
     }
 
-    // The objects whose active-in-hierarchy flipped: the object and its descendants that are active themselves.
+    // The objects whose active-in-hierarchy flipped: the object itself (switched off, it is no longer active itself)
+    // and its descendants that are active themselves.
     private static void CollectActiveWalk(GameObject obj, List<GameObject> into, bool nowActive)
     {
-        if (!obj.ActiveSelf) return;
         into.Add(obj);
-        foreach (var child in obj.Transform.ChildList) CollectActiveWalk(child.GameObject, into, nowActive);
+        foreach (var child in obj.Transform.ChildList)
+            if (child.GameObject.ActiveSelf) CollectActiveWalk(child.GameObject, into, nowActive);
     }
 
     /// <summary>Creates and enables every component of the scene as it is authored: roots in order, depth-first,
