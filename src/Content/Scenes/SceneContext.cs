@@ -1,0 +1,11 @@
+namespace Content.Scenes;
+
+/// <summary>What the command line passes to a scene: development tools, and a level to start at without touching the save.</summary>
+public sealed record SceneArgs(bool Dev = false, int? StartLevel = null);
+
+/// <summary>Shared while one scene is assembled: the arguments and the world it is built in.</summary>
+public sealed class SceneContext(World world, SceneArgs args)
+{
+    public World World { get; } = world;
+    public SceneArgs Args { get; } = args;
+}
