@@ -101,8 +101,9 @@ internal sealed class ModelBoard
         .OrderBy(p => p.Row).ThenBy(p => p.Column);
 
     /// <summary>
-    /// Steps of the shortest path over free cells to a free front-row cell. Every step is one cell apart, so any shortest
-    /// path takes the same time; which one the search picks changes nothing on the board.
+    /// Steps of the shortest path over free cells to a free front-row cell. The game's search (steps one unit apart, the
+    /// row number as its estimate) also finds a shortest path; its tie order only picks among paths of the same length,
+    /// which take the same time, and a run marks no cell, so a breadth-first count is enough here.
     /// </summary>
     public int PathSteps(GridCell start)
     {

@@ -24,8 +24,11 @@ internal enum TapResult
 /// steps (the tap, release marking, spawner refills, the firing line with its locked first slot and the reserve,
 /// target selection with reservation at the search, volleys, breaks and kills, the line-full test, the departure and
 /// the win) with the game's delays as events on one clock.
-/// Simplified: a step that waits for "the next update" waits one frame (1/60 s unless told otherwise); a soldier's walk off the field takes a
-/// fixed time; looks, sounds and turns are left out, since none of them changes what can be shot or who may leave.
+/// Simplified: a step that waits for "the next update" waits one frame (1/60 s unless told otherwise); routines resume
+/// in the frame their condition comes true; the walk off the field takes a fixed time, since only the last one (the win)
+/// matters; looks, sounds, turns and slides are left out, since none of them changes what can be shot or who may leave.
+/// Events due at the same moment run in the order they were planned, where the game goes by its frame phases, so the
+/// shipped solutions are checked at several frame lengths.
 /// </summary>
 internal sealed class PlayModel
 {
