@@ -272,12 +272,13 @@ public sealed class World
         }
     }
 
-    // The objects whose active-in-hierarchy flipped: the object and its descendants that are active themselves.
+    // The objects whose active-in-hierarchy flipped: the object itself (switched off, it is no longer active itself)
+    // and its descendants that are active themselves.
     private static void CollectActiveWalk(GameObject obj, List<GameObject> into, bool nowActive)
     {
-        if (!obj.ActiveSelf) return;
         into.Add(obj);
-        foreach (var child in obj.Transform.ChildList) CollectActiveWalk(child.GameObject, into, nowActive);
+        foreach (var child in obj.Transform.ChildList)
+            if (child.GameObject.ActiveSelf) CollectActiveWalk(child.GameObject, into, nowActive);
     }
 
     /// <summary>Creates and enables every component of the scene as it is authored: roots in order, depth-first,
@@ -286,13 +287,21 @@ public sealed class World
     {
         if (SceneStarted) return;
         SceneStarted = true;
-        var list = new List<GameObject>();
-        foreach (var root in roots.ToArray()) CollectDepthFirst(root.GameObject, list);
-        foreach (var o in list)
+        var previousContext = MainLoop.Enter();
+        try
         {
-            if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
-            foreach (var c in o.Components.ToArray())
-                if (!c.IsDestroyed) CreateAndEnable(c);
+            var list = new List<GameObject>();
+            foreach (var root in roots.ToArray()) CollectDepthFirst(root.GameObject, list);
+            foreach (var o in list)
+            {
+                if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
+                foreach (var c in o.Components.ToArray())
+                    if (!c.IsDestroyed) CreateAndEnable(c);
+            }
+        }
+        finally
+        {
+            MainLoopContext.Exit(previousContext);
         }
     }
 
@@ -310,6 +319,7 @@ public sealed class World
         if (!SceneStarted) StartScene();
         var previous = current;
         current = this;
+        var previousContext = MainLoop.Enter();
         try
         {
             Input.BeginFrame();
@@ -338,6 +348,7 @@ public sealed class World
         finally
         {
             current = previous ?? this;
+            MainLoopContext.Exit(previousContext);
         }
     }
 

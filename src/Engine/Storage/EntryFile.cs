@@ -1,0 +1,244 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// One store of typed entries kept in a JSON file of the data folder (or in memory only when there is none):
+/// <c>{ "version": 1, "entries": { key: { "type": full type name, "value": ... } } }</c>.
+/// A write replaces the whole file through a temporary file that is flushed to disk and renamed over the old one, so a
+/// crash leaves either the old file or the new one. A file that cannot be read is moved aside, never overwritten.
+/// Main loop only.
+/// </summary>
+internal sealed class EntryFile
+{
+    private const int Version = 1;
+
+    internal static readonly JsonSerializerOptions Json = new()
+    {
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private readonly Dictionary<string, (string Type, JsonElement Value)> entries = new(StringComparer.Ordinal);
+    private readonly string? path;
+    private readonly string label;
+    private bool writable;
+
+    private EntryFile(string? path, string label)
+    {
+        this.path = path;
+        this.label = label;
+        writable = path is not null;
+    }
+
+    /// <summary>Where the store lives, for messages: the file, or "(memory)".</summary>
+    public string Where => path ?? "(memory)";
+
+    /// <summary>Changes not yet on disk (deletes waiting for the next write, or a write that failed).</summary>
+    public bool Dirty { get; private set; }
+
+    /// <summary>Opens the store <paramref name="fileName"/> in <paramref name="folder"/> (memory only when null) and writes
+    /// what is still pending when <paramref name="world"/> quits.</summary>
+    public static EntryFile Open(World world, string? folder, string fileName, string label)
+    {
+        var store = new EntryFile(folder is null ? null : Path.Combine(folder, fileName), label);
+        store.ReadFile();
+        world.Quitting += () =>
+        {
+            if (store.Dirty) store.Write();
+        };
+        return store;
+    }
+
+    public bool Contains(string key) => entries.ContainsKey(key);
+
+    /// <summary>The full type name the entry was saved with, or null when there is no entry.</summary>
+    public string? TypeOf(string key) => entries.TryGetValue(key, out var entry) ? entry.Type : null;
+
+    /// <summary>The entry's value as <paramref name="type"/>.</summary>
+    /// <exception cref="InvalidDataException">The stored value is not a valid <paramref name="type"/> (an edited file).</exception>
+    public object? Read(string key, Type type)
+    {
+        var (storedType, value) = entries[key];
+        try
+        {
+            return value.Deserialize(type, Json);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            throw new InvalidDataException($"{Where}: entry \"{key}\" is not a valid {storedType}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Stores <paramref name="value"/> as <paramref name="type"/>; writes the file at once when <paramref name="write"/>.</summary>
+    public void Set(string key, Type type, object? value, bool write)
+    {
+        entries[key] = (NameOf(type), JsonSerializer.SerializeToElement(value, type, Json));
+        Dirty = true;
+        if (write) Write();
+    }
+
+    public void Remove(string key, bool write)
+    {
+        if (!entries.Remove(key)) return;
+        Dirty = true;
+        if (write) Write();
+    }
+
+    public void Clear()
+    {
+        if (entries.Count == 0) return;
+        entries.Clear();
+        Dirty = true;
+    }
+
+    /// <summary>Replaces the file with the entries in memory. A failure is logged and the entries stay in memory (and
+    /// pending), so the game goes on and a later write can still succeed.</summary>
+    public void Write()
+    {
+        if (path is null)
+        {
+            Dirty = false;
+            return;
+        }
+        if (!writable) return;
+        string temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    writer.WriteStartObject();
+                    writer.WriteNumber("version", Version);
+                    writer.WriteStartObject("entries");
+                    foreach (var (key, (type, value)) in entries)
+                    {
+                        writer.WriteStartObject(key);
+                        writer.WriteString("type", type);
+                        writer.WritePropertyName("value");
+                        value.WriteTo(writer);
+                        writer.WriteEndObject();
+                    }
+                    writer.WriteEndObject();
+                    writer.WriteEndObject();
+                }
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            Dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot write the {label} {path}: {e.Message}. The change is kept in memory only.");
+            TryDelete(temp);
+        }
+    }
+
+    /// <summary>The name an entry records for its type: the full name ("System.Int32", "Namespace.Class").</summary>
+    public static string NameOf(Type type) => type.FullName ?? type.Name;
+
+    /// <summary>The type a recorded name stands for, among the loaded assemblies; null when none has it.</summary>
+    public static Type? Resolve(string typeName)
+    {
+        var type = Type.GetType(typeName, throwOnError: false);
+        if (type is not null) return type;
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            type = assembly.GetType(typeName, throwOnError: false);
+            if (type is not null) return type;
+        }
+        return null;
+    }
+
+    // A stale temporary file from an interrupted write is ignored: the file it was meant to replace is still whole.
+    private void ReadFile()
+    {
+        if (path is null || !File.Exists(path)) return;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writable = false;
+            Log.Error($"Cannot read the {label} {path}: {e.Message}. It is left untouched and this run keeps its changes in memory only.");
+            return;
+        }
+        string? problem = Parse(text);
+        if (problem is not null) MoveAside(problem);
+    }
+
+    // Fills the entries from the file's text; answers what is wrong with it, or null.
+    private string? Parse(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
+            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number)
+                return "field \"version\" is missing";
+            if (!version.TryGetInt32(out int number) || number != Version)
+                return $"field \"version\" is {version.GetRawText()}, expected {Version}";
+            if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object)
+                return "field \"entries\" is missing or not an object";
+            foreach (var property in list.EnumerateObject())
+            {
+                var entry = property.Value;
+                if (entry.ValueKind != JsonValueKind.Object) return $"entry \"{property.Name}\" is not an object";
+                if (!entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String)
+                    return $"entry \"{property.Name}\": field \"type\" is missing";
+                if (!entry.TryGetProperty("value", out var value))
+                    return $"entry \"{property.Name}\": field \"value\" is missing";
+                entries[property.Name] = (type.GetString()!, value.Clone());
+            }
+            return null;
+        }
+        catch (JsonException e)
+        {
+            return e.Message;
+        }
+    }
+
+    // A partly read file counts as unreadable: the store starts from nothing rather than from half of it.
+    private void MoveAside(string problem)
+    {
+        entries.Clear();
+        string aside = FreeAsideName(path!);
+        try
+        {
+            File.Move(path!, aside);
+            Log.Error($"The {label} {path} cannot be read ({problem}). It was moved to {aside}; a new, empty store starts.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writable = false;
+            Log.Error($"The {label} {path} cannot be read ({problem}) nor moved aside ({e.Message}). It is left untouched and this run keeps its changes in memory only.");
+        }
+    }
+
+    private static string FreeAsideName(string path)
+    {
+        for (int n = 1; ; n++)
+        {
+            string candidate = $"{path}.corrupt-{n}";
+            if (!File.Exists(candidate) && !Directory.Exists(candidate)) return candidate;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            if (File.Exists(file)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The temporary file is never read; the next write replaces it.
+        }
+    }
+}

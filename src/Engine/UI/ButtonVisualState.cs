@@ -1,0 +1,9 @@
+namespace Engine.UI;
+
+internal enum ButtonVisualState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,9 @@
+namespace Engine.UI;
+
+public enum SpriteKind
+{
+    RoundedRect,
+    Circle,
+    Icon,
+    File,
+}

@@ -1,0 +1,144 @@
+using Engine.Storage;
+using Engine.Tests.Platform;
+
+namespace Engine.Tests.Storage;
+
+[Collection("World")]
+public sealed class SaveFileTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    // A restart of the game: a new world on the same data folder reads the file again.
+    private void Restart() => World.Boot(new WorldOptions { DataFolder = folder.Path });
+
+    public sealed class Progress
+    {
+        public int Level;
+        public List<string> Unlocked = [];
+        public Vector3 Spot;
+        public string Title { get; set; } = "";
+    }
+
+    [Fact]
+    public void ValuesSurviveARestartWithTheirTypes()
+    {
+        Restart();
+        SaveFile.Save("LevelIndex", 7);
+        SaveFile.Save("IsSoundEnabled", false);
+        SaveFile.Save("Volume", 0.1f);
+        SaveFile.Save("Name", "Zoë \"quoted\"");
+        SaveFile.SaveObject("Progress", new Progress { Level = 3, Unlocked = ["a", "b"], Spot = new Vector3(1, 2, 3), Title = "t" });
+        SaveFile.SaveObject("Count", 5L);
+
+        Restart();
+        Assert.Equal(7, SaveFile.Load("LevelIndex", 0));
+        Assert.False(SaveFile.Load("IsSoundEnabled", true));
+        Assert.Equal(0.1f, SaveFile.Load("Volume", 0f));
+        Assert.Equal("Zoë \"quoted\"", SaveFile.Load("Name", ""));
+        var progress = Assert.IsType<Progress>(SaveFile.LoadObject("Progress", null));
+        Assert.Equal((3, new Vector3(1, 2, 3), "t"), (progress.Level, progress.Spot, progress.Title));
+        Assert.Equal(["a", "b"], progress.Unlocked);
+        Assert.Equal(5L, SaveFile.LoadObject("Count", null));
+    }
+
+    [Fact]
+    public void MissingKeysAnswerTheFallbackWithoutStoringIt()
+    {
+        Restart();
+        Assert.Equal(3, SaveFile.Load("Booster", 3));
+        Assert.Equal("none", SaveFile.LoadObject("Thing", "none"));
+        Assert.False(SaveFile.Exists("Booster"));
+
+        SaveFile.Save("Money", 10);
+        SaveFile.Delete("Money");
+        Restart();
+        Assert.False(SaveFile.Exists("Money"));
+        Assert.Equal(-1, SaveFile.Load("Money", -1));
+    }
+
+    [Fact]
+    public void LoadingAsAnotherTypeNamesTheKeyAndBothTypes()
+    {
+        Restart();
+        SaveFile.Save("Money", 10);
+        var error = Assert.ThrowsAny<InvalidCastException>(() => SaveFile.Load("Money", false));
+        Assert.Contains("\"Money\"", error.Message);
+        Assert.Contains("System.Int32", error.Message);
+        Assert.Contains("System.Boolean", error.Message);
+    }
+
+    [Fact]
+    public void WithoutADataFolderTheStoreLivesInMemory()
+    {
+        World.Boot();
+        SaveFile.Save("LevelIndex", 2);
+        Assert.Equal(2, SaveFile.Load("LevelIndex", 0));
+        World.Boot();
+        Assert.False(SaveFile.Exists("LevelIndex"));
+    }
+
+    [Fact]
+    public void AWriteCutShortBeforeTheRenameLeavesTheOldFileWhole()
+    {
+        Restart();
+        SaveFile.Save("Money", 10);
+        // What a crash after writing the temporary file, before the rename, leaves behind.
+        System.IO.File.WriteAllText(folder.File("save.json.tmp"), "{\"version\":1,\"entries\":{\"Money\":{\"type\":\"Sys");
+
+        Restart();
+        Assert.Equal(10, SaveFile.Load("Money", 0));
+        SaveFile.Save("Money", 20);
+        Restart();
+        Assert.Equal(20, SaveFile.Load("Money", 0));
+        Assert.False(System.IO.File.Exists(folder.File("save.json.tmp")));
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsTheOldFileAndTheNewValueInMemory()
+    {
+        Restart();
+        SaveFile.Save("Money", 10);
+        // The temporary file cannot be created where a folder of that name stands.
+        Directory.CreateDirectory(folder.File("save.json.tmp"));
+
+        SaveFile.Save("Money", 20);
+        Assert.Equal(20, SaveFile.Load("Money", 0));
+        var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error);
+        Assert.Contains(folder.File("save.json"), error.Message);
+
+        Restart();
+        Assert.Equal(10, SaveFile.Load("Money", 0));
+    }
+
+    public static TheoryData<string, string> Unreadable => new()
+    {
+        { "truncated", "{\"version\":1,\"entries\":{\"Money\":{\"type\":\"System.Int32\",\"val" },
+        { "empty", "" },
+        { "not JSON", "LevelIndex=3" },
+        { "another format", "{\"LevelIndex\":3}" },
+        { "a later version", "{\"version\":2,\"entries\":{}}" },
+        { "an entry without its type", "{\"version\":1,\"entries\":{\"Money\":{\"value\":3}}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void AnUnreadableFileIsKeptAsideAndAFreshStoreStarts(string what, string content)
+    {
+        System.IO.File.WriteAllText(folder.File("save.json"), content);
+        System.IO.File.WriteAllText(folder.File("save.json.corrupt-1"), "an older casualty");
+
+        Restart();
+        Assert.False(SaveFile.Exists("Money"), what);
+        Assert.Equal(content, System.IO.File.ReadAllText(folder.File("save.json.corrupt-2")));
+        Assert.Equal("an older casualty", System.IO.File.ReadAllText(folder.File("save.json.corrupt-1")));
+        var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error);
+        Assert.Contains(folder.File("save.json"), error.Message);
+        Assert.Contains("corrupt-2", error.Message);
+
+        SaveFile.Save("Money", 4);
+        Restart();
+        Assert.Equal(4, SaveFile.Load("Money", 0));
+    }
+}
