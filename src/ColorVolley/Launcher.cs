@@ -18,7 +18,16 @@ internal static class Launcher
             Console.Error.WriteLine("Color Volley needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless --frames N to run without a window).");
             return NoDisplayExitCode;
         }
-        string? dataFolder = options.DataDir;
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDir);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
         Log.EchoToConsole = true;
         Screen.HostAppliesResolution = !options.Headless;
         var world = World.Boot(new WorldOptions { DataFolder = dataFolder });

@@ -19,6 +19,9 @@ public sealed record HostOptions
     /// <summary>Folder that F12 screenshots go to; null puts them in the working folder.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Folder of the fonts and image files that textures and sprites name.</summary>
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Content");
+
     /// <summary>Open the audio device; false keeps the engine's silent backend.</summary>
     public bool Audio { get; init; } = true;
 }
