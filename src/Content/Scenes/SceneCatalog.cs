@@ -1,4 +1,5 @@
 using Content.Demo;
+using Content.MiniGames;
 
 namespace Content.Scenes;
 
@@ -11,6 +12,8 @@ public static class SceneCatalog
     private static readonly Dictionary<string, Action<SceneContext>> Builders = new(StringComparer.OrdinalIgnoreCase)
     {
         ["demo"] = DemoScene.Build,
+        ["hexasort"] = HexaSortScene.Build,
+        ["dropjelly"] = DropJellyScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Order(StringComparer.Ordinal);
