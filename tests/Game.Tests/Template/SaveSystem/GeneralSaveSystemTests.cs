@@ -1,0 +1,75 @@
+namespace Game.Tests.Template;
+
+[Collection("World")]
+public sealed class GeneralSaveSystemTests
+{
+    private sealed class Record
+    {
+        public static int Shared;
+        public const int Version = 2;
+        public int Level;
+        public string Title = "";
+        public float Speed { get; set; }
+        public int Doubled => Level * 2;
+        public bool Flag { private get; set; }
+    }
+
+    private struct Point
+    {
+        public int X;
+        public int Y { get; set; }
+    }
+
+    [Fact]
+    public void AMissStoresTheDefaultAndAHitIgnoresIt()
+    {
+        World.Boot();
+
+        Assert.Equal(0, GeneralSaveSystem.Load("LevelIndex", 0));
+        Assert.True(GeneralSaveSystem.KeyExists("LevelIndex"));
+
+        GeneralSaveSystem.Save("Money", 250);
+        Assert.Equal(250, GeneralSaveSystem.Load("Money", 7));
+
+        GeneralSaveSystem.DeleteKey("Money");
+        Assert.False(GeneralSaveSystem.KeyExists("Money"));
+        Assert.True(GeneralSaveSystem.Load("IsSoundEnabled", true));
+        Assert.Equal(5, GeneralSaveSystem.Load("Money", 5));
+        Assert.Equal(5, GeneralSaveSystem.Load("Money", 9));
+    }
+
+    [Fact]
+    public void ObjectsRoundTripMemberByMemberUnderPrefixedKeys()
+    {
+        World.Boot();
+        Record.Shared = 11;
+        var saved = new Record { Level = 4, Title = "hero", Speed = 1.5f, Flag = true };
+        GeneralSaveSystem.SaveObject(saved, "Hero");
+
+        Assert.All(["Hero_Shared", "Hero_Version", "Hero_Level", "Hero_Title", "Hero_Speed", "Hero_Doubled"],
+            key => Assert.True(GeneralSaveSystem.KeyExists(key), key));
+        Assert.False(GeneralSaveSystem.KeyExists("Hero_Flag"));
+
+        Record.Shared = 0;
+        var loaded = new Record();
+        GeneralSaveSystem.LoadObject(ref loaded, "Hero");
+        Assert.Equal((11, 4, "hero", 1.5f), (Record.Shared, loaded.Level, loaded.Title, loaded.Speed));
+
+        GeneralSaveSystem.SaveObject(new Point { X = 3, Y = 8 }, "Spot");
+        var point = new Point();
+        GeneralSaveSystem.LoadObject(ref point, "Spot");
+        Assert.Equal((3, 8), (point.X, point.Y));
+    }
+
+    [Fact]
+    public void LoadingAnUnsavedPrefixChangesAndStoresNothing()
+    {
+        World.Boot();
+        var record = new Record { Level = 6, Title = "kept" };
+
+        GeneralSaveSystem.LoadObject(ref record, "Nobody");
+
+        Assert.Equal((6, "kept"), (record.Level, record.Title));
+        Assert.False(GeneralSaveSystem.KeyExists("Nobody_Level"));
+    }
+}
