@@ -25,7 +25,7 @@ public static class GameEconomyManager
         // Without the asset a new player starts with nothing rather than the game not starting.
         if (!economy) Log.Error($"Asset \"{EconomyBase.ResourceName}\" is missing; a new player starts with 0 coins.");
         int startMoney = economy ? economy!.startMoney : 0;
-        Money = LoadSaved(startMoney);
+        Money = GeneralSaveSystem.Load(MoneyKey, startMoney);
         Resources.Unload(economy);
         OnMoneyChanged?.Invoke(Money);
     }
@@ -51,11 +51,7 @@ public static class GameEconomyManager
         return true;
     }
 
-    public static void SaveMoney()
-    {
-    }
-
-    private static int LoadSaved(int startMoney) => startMoney;
+    public static void SaveMoney() => GeneralSaveSystem.Save(MoneyKey, Money);
 
     public static void GetPrize()
     {

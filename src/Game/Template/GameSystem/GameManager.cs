@@ -31,6 +31,7 @@ public class GameManager : Singleton<GameManager>
         SoundManager.Initialize();
         HapticManager.Initialize();
         GameEconomyManager.Initialize();
+        ObjectPool.Initialize();
         LevelManager.Initialize();
         HalvoTarvexManager.GameStartedHandle();
     }

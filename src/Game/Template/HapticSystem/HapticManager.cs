@@ -14,7 +14,7 @@ public static class HapticManager
         SubscribeEvents();
     }
 
-    public static void LoadData() => IsHapticEnabled = LoadSaved();
+    public static void LoadData() => IsHapticEnabled = GeneralSaveSystem.Load(IsHapticEnabledKey, true);
 
     public static void SubscribeEvents() => GameManager.OnLevelEnd += OnLevelEnd;
 
@@ -47,11 +47,7 @@ public static class HapticManager
         SaveData();
     }
 
-    public static void SaveData()
-    {
-    }
-
-    private static bool LoadSaved() => true;
+    public static void SaveData() => GeneralSaveSystem.Save(IsHapticEnabledKey, IsHapticEnabled);
 
     [ResetOnBoot]
     private static void Reset() => IsHapticEnabled = false;

@@ -34,7 +34,7 @@ public static class LevelManager
 
     private static void LoadData()
     {
-        int saved = LoadSaved();
+        int saved = GeneralSaveSystem.Load(LevelIndexKey, 0);
         if (saved < 0) Log.Error($"Save file entry \"{LevelIndexKey}\" holds {saved}, below the first level; level 1 is played.");
         LevelIndex = saved;
     }
@@ -63,11 +63,7 @@ public static class LevelManager
         SaveData();
     }
 
-    private static int LoadSaved() => 0;
-
-    private static void SaveData()
-    {
-    }
+    private static void SaveData() => GeneralSaveSystem.Save(LevelIndexKey, LevelIndex);
 
     [ResetOnBoot]
     private static void Reset()

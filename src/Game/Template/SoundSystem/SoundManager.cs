@@ -23,7 +23,7 @@ public static class SoundManager
         SubscribeEvents();
     }
 
-    public static void LoadData() => IsSoundEnabled = LoadSaved();
+    public static void LoadData() => IsSoundEnabled = GeneralSaveSystem.Load(IsSoundEnabledKey, true);
 
     public static void CreateSounds()
     {
@@ -61,11 +61,7 @@ public static class SoundManager
         foreach (var source in soundDict.Values) source.Mute = isMuted;
     }
 
-    public static void SaveData()
-    {
-    }
-
-    private static bool LoadSaved() => true;
+    public static void SaveData() => GeneralSaveSystem.Save(IsSoundEnabledKey, IsSoundEnabled);
 
     public static void SubscribeEvents() => GameManager.OnLevelEnd += OnLevelEnd;
 
