@@ -43,13 +43,13 @@ public class TarvexDevelopmentTool : Component
 
     public void NextLevelButtonHandle()
     {
-        if (!gameCanvas!.ActiveSelf) gameCanvas.SetActive(true);
+        if (gameCanvas && !gameCanvas!.ActiveSelf) gameCanvas.SetActive(true);
         GameManager.EndLevel(LevelState.Win);
     }
 
     public void SetCreativeButtonHandle()
     {
-        gameCanvas!.SetActive(false);
+        if (gameCanvas) gameCanvas!.SetActive(false);
         Screen.SetResolution(CreativeWidth, CreativeHeight, false);
         Log.Info(string.Format("Resolution set to {0}x{1}", CreativeWidth, CreativeHeight));
     }
