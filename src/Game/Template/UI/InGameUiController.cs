@@ -62,6 +62,7 @@ public class InGameUiController : UIController<InGameUiController>
 
     public void OpenBoosterPanel()
     {
+        StopPanelPops();
         boosterButton.Enabled = GameEconomyManager.Money >= price;
         boosterPanel.SetActive(true);
         boosterPanelTransform.TweenScale(Vector3.One, PanelPop).SetEase(Ease.InOutBack).OnComplete(() =>
@@ -74,6 +75,7 @@ public class InGameUiController : UIController<InGameUiController>
 
     public void CloseBoosterPanel()
     {
+        StopPanelPops();
         boosterButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack)
             .OnStart(() => backButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack))
             .OnComplete(() => boosterPanelTransform.TweenScale(Vector3.Zero, PanelPop).SetEase(Ease.InOutBack)
@@ -84,6 +86,8 @@ public class InGameUiController : UIController<InGameUiController>
     public void BoosterButtonHandle()
     {
         if (!GameEconomyManager.SubtractMoney(price)) return;
+        // A second press while the panel closes must not sell the slot twice; the next opening decides afresh.
+        boosterButton.Enabled = false;
         HalvoTarvexManager.FeatureUnlockedHandle("extraTile", "Booster", null);
         ScreenUiController.boosterActivated = true;
         MiddleTileManager.Instance!.ActivateBooster();
@@ -131,6 +135,14 @@ public class InGameUiController : UIController<InGameUiController>
     public void HideUI(LevelState state)
     {
         if (state != LevelState.Restart) Hide();
+    }
+
+    /// <summary>Ends an opening or closing still under way, so that a panel reopened while it closes stays open.</summary>
+    private void StopPanelPops()
+    {
+        Tweens.KillAll(boosterPanelTransform);
+        Tweens.KillAll(boosterButton.Transform);
+        Tweens.KillAll(backButton.Transform);
     }
 
     private void ReenableAfterGuard(Button button) =>

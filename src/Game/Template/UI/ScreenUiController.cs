@@ -115,6 +115,8 @@ public class ScreenUiController : UIController<InGameUiController>
     public void BuyBoosterHandle()
     {
         if (!GameEconomyManager.SubtractMoney(price)) return;
+        // A second press while the offer closes must not sell the slot twice; the next offer decides afresh.
+        boosterBuyButton.Enabled = false;
         HalvoTarvexManager.FeatureUnlockedHandle("extraTile", "Booster", null);
         CloseOffer();
         MiddleTileManager.Instance!.ActivateBooster();
