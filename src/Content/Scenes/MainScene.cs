@@ -22,6 +22,7 @@ public static class MainScene
         var camera = SceneryBuilder.Build(ctx);
         UiBuilder.BuildScreens(ctx);
         BuildGameFlow(ctx, camera);
+        FiringLineBuilder.Build(ctx);
         UiBuilder.BuildTutorial(ctx);
         DevelopmentPanelBuilder.Build(ctx);
     }
@@ -29,6 +30,7 @@ public static class MainScene
     private static void RegisterData()
     {
         TeamContent.Register();
+        PoolContent.Register();
         SoundContent.Register();
         EconomyContent.Register();
     }
