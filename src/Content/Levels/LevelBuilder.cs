@@ -67,6 +67,7 @@ public static class LevelBuilder
             }
         }
 
+        LaneBuilder.Build(root.Transform, level);
         return root;
     }
 
