@@ -23,6 +23,7 @@ public static class MainScene
         UiBuilder.BuildScreens(ctx);
         BuildGameFlow(ctx, camera);
         FiringLineBuilder.Build(ctx);
+        GateBuilder.Build(ctx);
         UiBuilder.BuildTutorial(ctx);
         DevelopmentPanelBuilder.Build(ctx);
     }
@@ -33,6 +34,7 @@ public static class MainScene
         PoolContent.Register();
         SoundContent.Register();
         EconomyContent.Register();
+        LevelContent.Register();
     }
 
     private static void BuildGameFlow(SceneContext ctx, Camera camera)
