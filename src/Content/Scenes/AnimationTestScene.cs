@@ -23,8 +23,8 @@ public static class AnimationTestScene
         BuildLight();
         BuildRoom();
         var bench = new GameObject("AnimationTest").AddComponent<AnimationTest>();
-        bench.testTransform = Block("Test Object", Mesh.Cube, new Vector3(-1.5f, 0.5f, 0f), Vector3.One, Color.FromHex("#E8574F")).Transform;
-        bench.secondaryTransform = Block("Secondary Object", Mesh.Cylinder, new Vector3(2f, 0.75f, 0.5f), new Vector3(0.8f, 1.5f, 0.8f),
+        bench.testTransform = Block("Test Object", Mesh.Cube, new Vector3(-1f, 0.5f, -0.5f), Vector3.One, Color.FromHex("#E8574F")).Transform;
+        bench.secondaryTransform = Block("Secondary Object", Mesh.Cylinder, new Vector3(1.2f, 0.75f, 1.5f), new Vector3(0.8f, 1.5f, 0.8f),
             Color.FromHex("#3F8FE8")).Transform;
         BuildLegend();
     }
@@ -32,8 +32,8 @@ public static class AnimationTestScene
     private static void BuildCamera()
     {
         var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        obj.Transform.Position = new Vector3(0f, 3.2f, -7.5f);
-        obj.Transform.LookAt(new Vector3(0f, 1f, 0.5f));
+        obj.Transform.Position = new Vector3(0f, 5f, -10f);
+        obj.Transform.LookAt(new Vector3(0f, 1.4f, 0.5f));
         var camera = obj.AddComponent<Camera>();
         camera.Orthographic = false;
         camera.FieldOfView = 50f;
@@ -52,10 +52,10 @@ public static class AnimationTestScene
     // Floor, back wall and side walls as thin boxes, open toward the camera.
     private static void BuildRoom()
     {
-        Block("Floor", Mesh.Cube, new Vector3(0f, -0.1f, 1f), new Vector3(9f, 0.2f, 7f), Color.FromHex("#B9A98C"));
-        Block("Back Wall", Mesh.Cube, new Vector3(0f, 2f, 4.5f), new Vector3(9f, 4.2f, 0.2f), Wall);
-        Block("Left Wall", Mesh.Cube, new Vector3(-4.5f, 2f, 1f), new Vector3(0.2f, 4.2f, 7f), Wall);
-        Block("Right Wall", Mesh.Cube, new Vector3(4.5f, 2f, 1f), new Vector3(0.2f, 4.2f, 7f), Wall);
+        Block("Floor", Mesh.Cube, new Vector3(0f, -0.1f, 0.5f), new Vector3(5.4f, 0.2f, 6f), Color.FromHex("#B9A98C"));
+        Block("Back Wall", Mesh.Cube, new Vector3(0f, 2f, 3.5f), new Vector3(5.4f, 4.2f, 0.2f), Wall);
+        Block("Left Wall", Mesh.Cube, new Vector3(-2.7f, 2f, 0.5f), new Vector3(0.2f, 4.2f, 6f), Wall);
+        Block("Right Wall", Mesh.Cube, new Vector3(2.7f, 2f, 0.5f), new Vector3(0.2f, 4.2f, 6f), Wall);
     }
 
     private static GameObject Block(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)
@@ -80,7 +80,7 @@ public static class AnimationTestScene
         layout.Size = new Vector2(620f, 520f);
         var text = legend.AddComponent<Text>();
         text.Value = Legend;
-        text.FontSize = 44f;
+        text.FontSize = 40f;
         text.Alignment = TextAlignment.TopLeft;
         text.Color = Color.White;
     }
