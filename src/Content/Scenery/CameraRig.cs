@@ -3,22 +3,22 @@ using Engine.Rendering;
 namespace Content.Scenery;
 
 /// <summary>
-/// The main camera: orthographic, tilted to look down the board toward +z at the middle of everything that plays (the
-/// deepest board's frame behind, the enemy lanes and the flag ahead). <see cref="PlayAreaHalfWidth"/> is what
-/// <see cref="CameraSizeHandler"/> fits to the screen's width.
+/// The main camera: orthographic, tilted to look down the board toward +z, aimed left of the board's centre line so that
+/// the reserve row (which runs out to the left of the firing line) shows as well as the board's right hedge.
+/// <see cref="PlayAreaHalfWidth"/> is what <see cref="CameraSizeHandler"/> fits to the screen's width.
 /// </summary>
 internal static class CameraRig
 {
-    /// <summary>Half the width that must show: a board of 7 columns with its hedges, and a little air on each side. In a
-    /// 9:16 window this leaves room above and below for the panels; the depth still fits up to a 3:4 window.</summary>
-    public const float PlayAreaHalfWidth = 4.75f;
+    /// <summary>Half the width that must show, from the reserve's head to the right hedge of a 6-column board, with a
+    /// little air. In a 9:16 window this leaves room above and below for the panels; the depth, from the back of a
+    /// 7-row board's hedges to the flag, still fits up to a 3:4 window.</summary>
+    public const float PlayAreaHalfWidth = 5.9f;
 
-    private const float Pitch = 45f;
-    private const float Distance = 20f;
-    private static readonly Vector3 LookAt = new(0f, 0f, 0.5f);
+    private const float Pitch = 50f;
+    private const float Distance = 25f;
+    private static readonly Vector3 LookAt = new(-1.5f, 0f, 2f);
 
-    /// <summary>From the back of a 7-row board's frame to beyond the flag.</summary>
-    public static readonly Bounds PlayArea = new(LookAt, new Vector3(PlayAreaHalfWidth, 1f, 9f));
+    public static readonly Bounds PlayArea = new(LookAt, new Vector3(PlayAreaHalfWidth, 1f, 9.5f));
 
     public static Camera Build(Transform? parent)
     {

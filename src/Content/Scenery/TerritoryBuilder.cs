@@ -10,7 +10,7 @@ internal static class TerritoryBuilder
     private const float FieldLength = 9.6f;
     private const float FieldHalfWidth = 3.5f;
     private const int Stripes = 6;
-    private static readonly Vector3 FlagPosition = new(2.9f, 0f, 9f);
+    private static readonly Vector3 FlagPosition = new(-3.1f, 0f, 8f);
     private static readonly Vector3 ConfettiPosition = new(0f, 0.5f, 3.5f);
 
     public static TerritoryController Build(Transform? parent)

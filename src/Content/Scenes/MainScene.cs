@@ -22,6 +22,8 @@ public static class MainScene
         var camera = SceneryBuilder.Build(ctx);
         UiBuilder.BuildScreens(ctx);
         BuildGameFlow(ctx, camera);
+        FiringLineBuilder.Build(ctx);
+        GateBuilder.Build(ctx);
         UiBuilder.BuildTutorial(ctx);
         DevelopmentPanelBuilder.Build(ctx);
     }
@@ -29,8 +31,10 @@ public static class MainScene
     private static void RegisterData()
     {
         TeamContent.Register();
+        PoolContent.Register();
         SoundContent.Register();
         EconomyContent.Register();
+        LevelContent.Register();
     }
 
     private static void BuildGameFlow(SceneContext ctx, Camera camera)

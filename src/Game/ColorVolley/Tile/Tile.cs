@@ -23,12 +23,11 @@ public class Tile : BaseTile
         if (IsReleaseable)
         {
             SoundManager.Play("Select");
-            if (!(allySpawner && allySpawner!.TryGetAlly()))
-            {
-                MarkSurroundingTiles();
-                IsReleaseable = IsOccupied = false;
-                MarkTile(false, false);
-            }
+            // A refill puts the spawner's next soldier here as the cell's ally: the cell stays as it is.
+            if (allySpawner && allySpawner!.TryGetAlly()) return;
+            MarkSurroundingTiles();
+            IsReleaseable = IsOccupied = false;
+            MarkTile(false, false);
         }
         CurrAlly = null;
     }

@@ -48,7 +48,7 @@ public partial class BaseAllyBehaviour : Component, IInteractable, IHaveTeam
         int row = _currTile!.y;
         if (Team) AssignTeam(Team);
         if (isSpawned) return;
-        if (row != 0 && LevelManager.CurrLevel!.IsAllyHidden) ChangeRenderersColors(DarkLook);
+        if (row != 0 && LevelManager.CurrLevel && LevelManager.CurrLevel!.IsAllyHidden) ChangeRenderersColors(DarkLook);
         ProjectileController!.Initialize(row == 0);
     }
 

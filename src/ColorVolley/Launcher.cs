@@ -1,0 +1,49 @@
+using Content.Scenes;
+using Engine.Desktop;
+
+namespace ColorVolley;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions(string? DataDir, string Scene, SceneArgs Args, bool Headless, int? Frames, string? Screenshot);
+
+/// <summary>Boots the engine world, builds the chosen scene and runs it in the window or headless.</summary>
+internal static class Launcher
+{
+    public const int NoDisplayExitCode = 2;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (!options.Headless && !Display.IsAvailable)
+        {
+            Console.Error.WriteLine("Color Volley needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless --frames N to run without a window).");
+            return NoDisplayExitCode;
+        }
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDir);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        Log.EchoToConsole = true;
+        Screen.HostAppliesResolution = !options.Headless;
+        var world = World.Boot(new WorldOptions { DataFolder = dataFolder });
+        SceneCatalog.Build(options.Scene, options.Args);
+        if (options.Headless)
+        {
+            new HeadlessRunner(world).Step(options.Frames ?? 1);
+            world.Quit();
+            return 0;
+        }
+        var host = new WindowHost(new HostOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            DataFolder = dataFolder,
+        });
+        return host.Run(world);
+    }
+}

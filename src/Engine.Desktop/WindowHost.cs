@@ -1,0 +1,142 @@
+using Engine.Desktop.Audio;
+using Engine.Desktop.Input;
+using Engine.Desktop.Rendering;
+using Engine.Desktop.Text;
+using Engine.Desktop.Ui;
+using Engine.Input;
+using Engine.Rendering;
+using Raylib_cs;
+using EngineInput = Engine.Input.Input;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs a world in a native window: each drawn frame feeds the engine the window's input, steps it once with the real
+/// frame time, then draws the scene through the engine's main camera and the UI through the engine's layout. Closing
+/// the window raises the engine's quitting notification before the window goes; Escape does nothing. F12 saves a
+/// screenshot into the data folder.
+/// </summary>
+public sealed class WindowHost
+{
+    /// <summary>Smallest client area the window can be dragged to; the UI and the camera stay usable above it.</summary>
+    public const int MinimumWidth = 270;
+    public const int MinimumHeight = 480;
+
+    private static readonly RaylibColor NoCameraBackground = new(32, 34, 40, 255);
+
+    private readonly HostOptions options;
+    private int appliedFrameRate = int.MinValue;
+
+    public WindowHost(HostOptions options) => this.options = options;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Draw calls of the 3D scene in the last frame (meshes, shadows, outlines and batches).</summary>
+    public int SceneDrawCalls { get; private set; }
+
+    /// <summary>UI images and texts drawn in the last frame.</summary>
+    public int UiElements { get; private set; }
+
+    /// <summary>Raised after each frame is shown, with the window's input for the next frame already gathered: the place
+    /// to inject raylib input events.</summary>
+    public event Action<WindowHost>? FrameEnded;
+
+    /// <summary>Opens the window, runs <paramref name="world"/> until the window closes, the game quits or the frame
+    /// budget is spent, and closes everything. Returns the process exit code.</summary>
+    public int Run(World world)
+    {
+        if (!Display.IsAvailable) throw new InvalidOperationException("No display: check Display.IsAvailable before opening a window.");
+        Screen.HostAppliesResolution = true;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        RaylibAudio? audio = options.Audio ? RaylibAudio.Open() : null;
+        var fonts = new FontCache(Path.Combine(options.ContentFolder, "Fonts"));
+        var textures = new TextureCache(options.ContentFolder, fonts);
+        var scene = new SceneRenderer(textures);
+        var ui = new UiRenderer(fonts, textures);
+        var input = new RaylibInput();
+        try
+        {
+            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            EngineInput.SetSource(input);
+            if (audio is not null) Engine.Audio.Audio.Backend = audio;
+            return Loop(world, scene, ui, input, audio);
+        }
+        finally
+        {
+            if (!world.HasQuit) world.Quit();
+            EngineInput.SetSource(null);
+            if (audio is not null)
+            {
+                Engine.Audio.Audio.Backend = new Engine.Audio.SilentAudioBackend();
+                audio.Dispose();
+            }
+            scene.Dispose();
+            textures.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+            Screen.HostAppliesResolution = false;
+        }
+    }
+
+    private int Loop(World world, SceneRenderer scene, UiRenderer ui, RaylibInput input, RaylibAudio? audio)
+    {
+        int status = 0;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            ApplyFrameRate();
+            ApplyScreenSize();
+            world.Step(Raylib.GetFrameTime());
+            audio?.Update();
+            FrameCount++;
+            bool last = options.Frames is { } frames && FrameCount >= frames;
+
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            var camera = Camera.Main;
+            Raylib.ClearBackground(camera is { } c ? RaylibConvert.ToRaylib(c.BackgroundColor with { A = 1f }) : NoCameraBackground);
+            SceneDrawCalls = 0;
+            if (camera is not null)
+            {
+                scene.Draw(world, camera, width, height);
+                SceneDrawCalls = scene.DrawCalls;
+            }
+            ui.Draw(world);
+            UiElements = ui.ElementCount;
+            if (input.PressedThisFrame.Contains(Key.F12)) Screenshot.Save(Screenshot.NextPath(options.DataFolder ?? Environment.CurrentDirectory));
+            if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) status = 1;
+            Raylib.EndDrawing();
+            FrameEnded?.Invoke(this);
+            if (FrameCount % 120 == 0) scene.Sweep();
+            if (last) break;
+        }
+        world.Quit();
+        return status;
+    }
+
+    private void ApplyFrameRate()
+    {
+        int target = Math.Max(0, Application.TargetFrameRate);
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        Raylib.SetTargetFPS(target);
+    }
+
+    private static void ApplyScreenSize()
+    {
+        if (Screen.RequestedResolution is { } request)
+        {
+            Screen.ClearRequest();
+            if (request.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            if (!request.FullScreen)
+                Raylib.SetWindowSize(Math.Max(MinimumWidth, request.Width), Math.Max(MinimumHeight, request.Height));
+        }
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width != Screen.Width || height != Screen.Height) Screen.SetSize(width, height);
+    }
+}

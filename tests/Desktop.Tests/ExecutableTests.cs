@@ -1,0 +1,73 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>The built executable, run as a player or a tool would run it.</summary>
+public sealed class ExecutableTests
+{
+    private static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "ColorVolley.dll");
+
+    [WindowFact]
+    public void Screenshot_option_writes_a_picture_of_the_scene_and_exits()
+    {
+        var folder = Directory.CreateTempSubdirectory("desktop-exe-").FullName;
+        string png = Path.Combine(folder, "shots", "demo.png");
+
+        var (code, _, errors) = Start(["--screenshot", png, "--frames", "20", "--data-dir", folder]);
+
+        Assert.True(code == 0, $"exit {code}: {errors}");
+        var pixels = WindowRun.Read(png);
+        var colours = new HashSet<(byte, byte, byte)>();
+        foreach (var p in pixels) colours.Add((p.R, p.G, p.B));
+        Assert.True(colours.Count > 200, $"the screenshot has only {colours.Count} colours");
+        Directory.Delete(folder, recursive: true);
+    }
+
+    // Raylib crashes the process when it opens a window without a display server, so the executable checks first.
+    [Fact]
+    public void Without_a_display_the_window_mode_exits_with_one_clear_line()
+    {
+        var (code, _, errors) = Start(["--frames", "1"], withoutDisplay: true);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("needs a display", line);
+    }
+
+    [Theory]
+    [InlineData(0, "", "--headless", "--frames", "30")]
+    [InlineData(1, "Unknown scene \"nowhere\"", "--scene", "nowhere", "--headless", "--frames", "1")]
+    [InlineData(1, "--screenshot needs --frames", "--screenshot", "x.png")]
+    [InlineData(1, "--frames must be 1 or more", "--headless", "--frames", "0")]
+    public void The_command_line_runs_headless_and_names_bad_arguments(int expectedCode, string message, params string[] args)
+    {
+        var folder = Directory.CreateTempSubdirectory("desktop-exe-").FullName;
+
+        var (code, output, errors) = Start([.. args, "--data-dir", folder], withoutDisplay: true);
+
+        Assert.True(code == expectedCode, $"exit {code}: {output}{errors}");
+        Assert.Contains(message, output + errors);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Executable);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        if (withoutDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(true);
+            Assert.Fail($"ColorVolley {string.Join(' ', args)} did not exit within 90 s");
+        }
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+}
