@@ -1,3 +1,4 @@
+using Content.Scenes;
 using Engine.Input;
 using Engine.Tweening;
 using P = SpecialTweenAnimations;
@@ -119,14 +120,14 @@ public sealed class SpecialTweenAnimationsTests
     }
 
     [Fact]
-    public void TheBenchFiresAPresetPerKeyAndLogsTheirEnds()
+    public void TheBenchSceneFiresAPresetPerKeyAndLogsTheirEnds()
     {
-        var run = Boot();
+        var world = World.Boot();
+        SceneCatalog.Build(AnimationTestScene.Name, new SceneArgs());
+        world.StartScene();
+        var run = new HeadlessRunner(world, Step);
         var script = new ScriptedInput();
         Engine.Input.Input.SetSource(script);
-        var bench = new GameObject("bench").AddComponent<AnimationTest>();
-        bench.testTransform = Place("subject", Start);
-        bench.secondaryTransform = Place("second", Far);
         foreach (var key in new[] { Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7 })
             script.PressKey(key);
 
@@ -140,5 +141,6 @@ public sealed class SpecialTweenAnimationsTests
         var logged = Log.Captured.Where(e => e.Level == LogLevel.Info && e.Message.EndsWith(" completed", StringComparison.Ordinal))
             .Select(e => e.Message).Order(StringComparer.Ordinal);
         Assert.Equal(expected, logged);
+        Assert.DoesNotContain(Log.Captured, e => e.Level >= LogLevel.Warning);
     }
 }
