@@ -12,6 +12,7 @@ public static class SceneCatalog
     {
         ["demo"] = DemoScene.Build,
         [MainScene.Name] = MainScene.Build,
+        [AnimationTestScene.Name] = AnimationTestScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Order(StringComparer.Ordinal);
