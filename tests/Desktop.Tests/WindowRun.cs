@@ -32,10 +32,12 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Frames the window drew, after <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
-    public int Run(int frames, bool audio = false, bool screenshot = true)
+    public int Run(int frames, bool audio = false, bool screenshot = true, string? contentFolder = null)
     {
         string png = Path.Combine(folder, "frame.png");
-        var host = new WindowHost(new HostOptions { Frames = frames, ScreenshotPath = screenshot ? png : null, DataFolder = folder, Audio = audio });
+        var options = new HostOptions { Frames = frames, ScreenshotPath = screenshot ? png : null, DataFolder = folder, Audio = audio };
+        if (contentFolder is not null) options = options with { ContentFolder = contentFolder };
+        var host = new WindowHost(options);
         host.FrameEnded += h => FrameEnded?.Invoke(h);
         int code = host.Run(World);
         FramesRun = host.FrameCount;
