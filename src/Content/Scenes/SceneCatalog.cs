@@ -6,11 +6,12 @@ namespace Content.Scenes;
 public static class SceneCatalog
 {
     /// <summary>The scene played when the command line names none.</summary>
-    public const string DefaultScene = "demo";
+    public const string DefaultScene = MainScene.Name;
 
     private static readonly Dictionary<string, Action<SceneContext>> Builders = new(StringComparer.OrdinalIgnoreCase)
     {
         ["demo"] = DemoScene.Build,
+        [MainScene.Name] = MainScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Order(StringComparer.Ordinal);

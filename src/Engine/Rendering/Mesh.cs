@@ -4,7 +4,8 @@ namespace Engine.Rendering;
 /// Triangle mesh data, in the object's local space. Sub-mesh i is drawn with material slot i of its renderer.
 /// Winding: each triangle (a, b, c) is clockwise seen from its front in the engine's left-handed world, which means
 /// cross(b − a, c − a) points out of the front face; a host that mirrors z into a right-handed space sees the same
-/// triangles counter-clockwise. Treat the arrays as read-only and change a mesh through <see cref="SetData"/>, which
+/// triangles counter-clockwise. Texture coordinates put (0, 0) at the image's top-left corner, v growing downward.
+/// Treat the arrays as read-only and change a mesh through <see cref="SetData"/>, which
 /// raises <see cref="Version"/> so that the host uploads it again.
 /// </summary>
 public sealed class Mesh : EngineObject

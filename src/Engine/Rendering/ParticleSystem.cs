@@ -162,18 +162,21 @@ public sealed class ParticleSystem : Component
         while (emitting && remaining > 0f)
         {
             float start = cycleTime;
-            float end = MathF.Min(start + remaining, duration);
-            bool last = end >= duration;
+            // The piece is the whole rest of the frame unless the cycle ends first; taking it whole leaves no
+            // rounding residue that could stall the walk.
+            bool last = remaining >= duration - start;
+            float piece = last ? MathF.Max(0f, duration - start) : remaining;
+            float end = last ? duration : start + piece;
             foreach (var (time, amount) in Bursts)
                 if (time >= start && (time < end || last && !Loop && time <= end))
                     for (int k = 0; k < amount; k++) EmitOne();
-            emissionCarry += EmissionRate * (end - start);
+            emissionCarry += EmissionRate * piece;
             while (emissionCarry >= 1f)
             {
                 emissionCarry -= 1f;
                 EmitOne();
             }
-            remaining -= end - start;
+            remaining -= piece;
             cycleTime = end;
             if (last)
             {

@@ -29,6 +29,23 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void DeactivatingAnObjectDisablesItsComponentsAndReactivatingEnablesThemAgain()
+    {
+        var world = World.Boot();
+        Recorder.Events.Clear();
+        var parent = new GameObject("p");
+        parent.AddComponent<Recorder>().Label = "p";
+        new GameObject("c", parent.Transform).AddComponent<Recorder>().Label = "c";
+        world.StartScene();
+        Recorder.Events.Clear();
+
+        parent.SetActive(false);
+        parent.SetActive(true);
+
+        Assert.Equal(["p:disabled", "c:disabled", "p:enabled", "c:enabled"], Recorder.Events);
+    }
+
+    [Fact]
     public void ChildDetachedInDestroyHandlerSurvives()
     {
         var world = World.Boot();

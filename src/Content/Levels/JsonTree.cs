@@ -1,0 +1,129 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Content.Levels;
+
+/// <summary>
+/// A parsed JSON value that remembers the line it starts on, so that a level error can point at the line a person
+/// has to edit. <see cref="JsonDocument"/> keeps no positions, hence this small tree.
+/// </summary>
+internal abstract record JsonTree(int Line)
+{
+    public abstract string Kind { get; }
+
+    /// <summary>Parses <paramref name="json"/>; a syntax error comes back as a message and its 1-based line.</summary>
+    public static JsonTree? Parse(string json, out string? error, out int errorLine)
+    {
+        var bytes = Encoding.UTF8.GetBytes(json);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+        var lines = new LineCounter(bytes);
+        error = null;
+        errorLine = 0;
+        try
+        {
+            if (!reader.Read())
+            {
+                error = "the file is empty; expected a JSON object";
+                errorLine = 1;
+                return null;
+            }
+            var root = ReadValue(ref reader, lines);
+            if (reader.Read())
+            {
+                error = "unexpected text after the level's closing brace";
+                errorLine = lines.LineOf(reader.TokenStartIndex);
+                return null;
+            }
+            return root;
+        }
+        catch (JsonException e)
+        {
+            var message = e.Message;
+            var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+            error = "invalid JSON: " + (cut >= 0 ? message[..cut] : message);
+            errorLine = (int)(e.LineNumber ?? 0) + 1;
+            return null;
+        }
+    }
+
+    private static JsonTree ReadValue(ref Utf8JsonReader reader, LineCounter lines)
+    {
+        var line = lines.LineOf(reader.TokenStartIndex);
+        switch (reader.TokenType)
+        {
+            case JsonTokenType.StartObject:
+                var members = new List<JsonMember>();
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    var nameLine = lines.LineOf(reader.TokenStartIndex);
+                    var name = reader.GetString()!;
+                    reader.Read();
+                    members.Add(new JsonMember(name, nameLine, ReadValue(ref reader, lines)));
+                }
+                return new JsonObjectTree(line, members);
+            case JsonTokenType.StartArray:
+                var items = new List<JsonTree>();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    items.Add(ReadValue(ref reader, lines));
+                return new JsonArrayTree(line, items);
+            case JsonTokenType.String:
+                return new JsonStringTree(line, reader.GetString()!);
+            case JsonTokenType.Number:
+                return new JsonNumberTree(line, reader.GetDouble());
+            case JsonTokenType.True:
+            case JsonTokenType.False:
+                return new JsonBoolTree(line, reader.GetBoolean());
+            default:
+                return new JsonNullTree(line);
+        }
+    }
+
+    /// <summary>Turns byte offsets into 1-based line numbers; offsets only grow while a file is read.</summary>
+    private sealed class LineCounter(byte[] bytes)
+    {
+        private int offset;
+        private int line = 1;
+
+        public int LineOf(long tokenStart)
+        {
+            for (; offset < tokenStart; offset++)
+            {
+                if (bytes[offset] == (byte)'\n')
+                    line++;
+            }
+            return line;
+        }
+    }
+}
+
+internal sealed record JsonMember(string Name, int Line, JsonTree Value);
+
+internal sealed record JsonObjectTree(int Line, IReadOnlyList<JsonMember> Members) : JsonTree(Line)
+{
+    public override string Kind => "an object";
+}
+
+internal sealed record JsonArrayTree(int Line, IReadOnlyList<JsonTree> Items) : JsonTree(Line)
+{
+    public override string Kind => "a list";
+}
+
+internal sealed record JsonStringTree(int Line, string Value) : JsonTree(Line)
+{
+    public override string Kind => "a text";
+}
+
+internal sealed record JsonNumberTree(int Line, double Value) : JsonTree(Line)
+{
+    public override string Kind => "a number";
+}
+
+internal sealed record JsonBoolTree(int Line, bool Value) : JsonTree(Line)
+{
+    public override string Kind => "true or false";
+}
+
+internal sealed record JsonNullTree(int Line) : JsonTree(Line)
+{
+    public override string Kind => "null";
+}

@@ -1,0 +1,377 @@
+using System.Globalization;
+
+namespace Content.Levels;
+
+/// <summary>
+/// Reads one level file's JSON into a <see cref="LevelFile"/>, collecting every problem of shape and value it meets
+/// (so a person sees them all at once) together with the lines that the whole-level checks point at.
+/// </summary>
+internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnostics)
+{
+    private static readonly string[] rootFields = ["gainedGold", "isAllyHidden", "grid", "spawners", "lanes"];
+    private static readonly string[] spawnerFields = ["facing", "refill", "queue"];
+    private static readonly string[] enemyFields = ["body", "vest", "helmet"];
+
+    private static readonly (string Text, SpawnerFacing Facing)[] facings =
+    [
+        ("+z", SpawnerFacing.PlusZ),
+        ("-z", SpawnerFacing.MinusZ),
+        ("+x", SpawnerFacing.PlusX),
+        ("-x", SpawnerFacing.MinusX),
+    ];
+
+    /// <summary>Where things stand in the file, for the whole-level checks.</summary>
+    public LevelLines Lines { get; } = new();
+
+    public LevelFile? Parse(string json)
+    {
+        var tree = JsonTree.Parse(json, out var syntaxError, out var syntaxLine);
+        if (tree is null)
+        {
+            Error(syntaxLine, "", syntaxError!);
+            return null;
+        }
+        if (tree is not JsonObjectTree root)
+        {
+            Error(tree.Line, "", $"expected the level as a JSON object, found {tree.Kind}");
+            return null;
+        }
+
+        var fields = Fields(root, "", rootFields);
+        var gainedGold = LevelReader.DefaultGainedGold;
+        if (fields.TryGetValue("gainedGold", out var gold))
+            gainedGold = ReadCount(gold, "gainedGold") ?? gainedGold;
+
+        var hidden = false;
+        if (fields.TryGetValue("isAllyHidden", out var hiddenValue))
+        {
+            if (hiddenValue.Value is JsonBoolTree flag)
+                hidden = flag.Value;
+            else
+                Error(hiddenValue.Line, "isAllyHidden", $"expected true or false, found {hiddenValue.Value.Kind}");
+        }
+
+        var grid = fields.TryGetValue("grid", out var gridValue) ? ReadGrid(gridValue.Value) : Missing<LevelGrid>(root, "grid");
+        var spawners = fields.TryGetValue("spawners", out var spawnersValue) ? ReadSpawners(spawnersValue.Value) : [];
+        var lanes = fields.TryGetValue("lanes", out var lanesValue)
+            ? ReadLanes(lanesValue.Value)
+            : Missing<List<IReadOnlyList<LevelEnemy>>>(root, "lanes");
+
+        if (grid is null || spawners is null || lanes is null)
+            return null;
+        return new LevelFile(fileName, gainedGold, hidden, grid, spawners, lanes);
+    }
+
+    private LevelGrid? ReadGrid(JsonTree value)
+    {
+        if (value is not JsonArrayTree rows || rows.Items.Count == 0)
+        {
+            Error(value.Line, "grid", $"expected a list of rows (texts of cell tokens, front row first), found {Describe(value)}");
+            return null;
+        }
+
+        var tokens = new List<string[]>();
+        foreach (var (row, index) in rows.Items.Select((row, index) => (row, index)))
+        {
+            Lines.GridRows.Add(row.Line);
+            if (row is JsonStringTree text)
+            {
+                tokens.Add(text.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+            }
+            else
+            {
+                Error(row.Line, $"grid[{index}]", $"expected a row of cell tokens as a text, found {row.Kind}");
+                tokens.Add([]);
+            }
+        }
+
+        var columns = tokens[0].Length;
+        if (columns == 0)
+        {
+            Error(rows.Items[0].Line, "grid[0]", "the front row has no cells");
+            return null;
+        }
+
+        var cells = new LevelCell[columns, tokens.Count];
+        var valid = true;
+        for (var row = 0; row < tokens.Count; row++)
+        {
+            if (rows.Items[row] is not JsonStringTree)
+            {
+                valid = false;
+                continue;
+            }
+            if (tokens[row].Length != columns)
+            {
+                Error(rows.Items[row].Line, $"grid[{row}]",
+                    $"row {row} has {tokens[row].Length} cells; expected {columns}, as many as the front row");
+                valid = false;
+                continue;
+            }
+            for (var column = 0; column < columns; column++)
+            {
+                var cell = ReadCell(tokens[row][column], rows.Items[row].Line, $"grid[{row}] column {column}");
+                valid &= cell is not null;
+                cells[column, row] = cell ?? LevelCell.Empty;
+            }
+        }
+        return valid ? new LevelGrid(cells) : null;
+    }
+
+    private LevelCell? ReadCell(string token, int line, string field)
+    {
+        if (token == ".")
+            return LevelCell.Empty;
+        if (token == "#")
+            return LevelCell.Obstacle;
+        if (token.Length >= 2 && token[0] == 'S' && int.TryParse(token.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var spawner))
+            return new LevelCell(LevelCellKind.Spawner, SpawnerIndex: spawner);
+        var ally = ReadAlly(token, line, field, cellTokens: true);
+        return ally is null ? null : new LevelCell(LevelCellKind.Ally, ally);
+    }
+
+    /// <summary>A soldier token: a team letter and a projectile count, such as "R2".</summary>
+    private LevelAlly? ReadAlly(string token, int line, string field, bool cellTokens)
+    {
+        var team = token.Length == 2 ? LevelTeams.NameOf(token[0]) : null;
+        if (team is null || !char.IsAsciiDigit(token[1]))
+        {
+            var expected = cellTokens
+                ? "\".\" (empty), \"#\" (obstacle), \"S\" and a spawner number, or a team letter and a projectile count such as \"R2\""
+                : "a team letter and a projectile count such as \"R2\"";
+            Error(line, field, $"unknown token \"{token}\"; expected {expected} (letters: {LevelTeams.KnownLetters})");
+            return null;
+        }
+        var count = token[1] - '0';
+        if (count < LevelReader.MinProjectiles || count > LevelReader.MaxProjectiles)
+        {
+            Error(line, field,
+                $"\"{token}\": a soldier carries {LevelReader.MinProjectiles} to {LevelReader.MaxProjectiles} projectiles, not {count}");
+            return null;
+        }
+        return new LevelAlly(team, count);
+    }
+
+    private List<LevelSpawner>? ReadSpawners(JsonTree value)
+    {
+        if (value is not JsonArrayTree list)
+        {
+            Error(value.Line, "spawners", $"expected a list of spawners, found {value.Kind}");
+            return null;
+        }
+        var spawners = new List<LevelSpawner>();
+        var valid = true;
+        for (var index = 0; index < list.Items.Count; index++)
+        {
+            var spawner = ReadSpawner(list.Items[index], $"spawners[{index}]");
+            valid &= spawner is not null;
+            if (spawner is not null)
+                spawners.Add(spawner);
+        }
+        return valid ? spawners : null;
+    }
+
+    private LevelSpawner? ReadSpawner(JsonTree value, string field)
+    {
+        Lines.Spawners.Add(value.Line);
+        if (value is not JsonObjectTree spawner)
+        {
+            Error(value.Line, field, $"expected a spawner object with \"facing\", \"refill\" and \"queue\", found {value.Kind}");
+            Lines.Refills.Add(value.Line);
+            return null;
+        }
+        var fields = Fields(spawner, field + ".", spawnerFields);
+
+        SpawnerFacing? facing = null;
+        if (!fields.TryGetValue("facing", out var facingValue))
+        {
+            Error(spawner.Line, field, "missing \"facing\"; expected one of \"+z\", \"-z\", \"+x\", \"-x\"");
+        }
+        else
+        {
+            var text = (facingValue.Value as JsonStringTree)?.Value;
+            var match = facings.FirstOrDefault(f => f.Text == text);
+            if (match.Text is null)
+                Error(facingValue.Line, field + ".facing", $"expected one of \"+z\", \"-z\", \"+x\", \"-x\", found {Describe(facingValue.Value)}");
+            else
+                facing = match.Facing;
+        }
+
+        GridCell? refill = null;
+        if (!fields.TryGetValue("refill", out var refillValue))
+        {
+            Error(spawner.Line, field, "missing \"refill\"; expected the cell it refills as [column, row]");
+            Lines.Refills.Add(spawner.Line);
+        }
+        else
+        {
+            Lines.Refills.Add(refillValue.Line);
+            refill = ReadCellPosition(refillValue.Value, field + ".refill");
+        }
+
+        List<LevelAlly>? queue = null;
+        if (!fields.TryGetValue("queue", out var queueValue))
+        {
+            Error(spawner.Line, field, "missing \"queue\"; expected a list of soldier tokens such as \"R2\"");
+        }
+        else if (queueValue.Value is not JsonArrayTree entries)
+        {
+            Error(queueValue.Line, field + ".queue", $"expected a list of soldier tokens such as \"R2\", found {queueValue.Value.Kind}");
+        }
+        else
+        {
+            var allies = entries.Items.Select((entry, index) => ReadQueueEntry(entry, $"{field}.queue[{index}]")).ToList();
+            if (allies.All(ally => ally is not null))
+                queue = allies!;
+        }
+
+        if (facing is null || refill is null || queue is null)
+            return null;
+        // The spawner's own cell comes from its token on the grid; the checks fill it in.
+        return new LevelSpawner(new GridCell(-1, -1), facing.Value, refill.Value, queue);
+    }
+
+    private LevelAlly? ReadQueueEntry(JsonTree entry, string field)
+    {
+        if (entry is JsonStringTree token)
+            return ReadAlly(token.Value, entry.Line, field, cellTokens: false);
+        Error(entry.Line, field, $"expected a soldier token such as \"R2\", found {entry.Kind}");
+        return null;
+    }
+
+    private GridCell? ReadCellPosition(JsonTree value, string field)
+    {
+        if (value is JsonArrayTree { Items: [JsonNumberTree column, JsonNumberTree row] }
+            && IsWhole(column.Value) && IsWhole(row.Value))
+            return new GridCell((int)column.Value, (int)row.Value);
+        Error(value.Line, field, $"expected a cell as [column, row] (two whole numbers), found {Describe(value)}");
+        return null;
+    }
+
+    private List<IReadOnlyList<LevelEnemy>>? ReadLanes(JsonTree value)
+    {
+        Lines.Lanes = value.Line;
+        if (value is not JsonArrayTree lanes)
+        {
+            Error(value.Line, "lanes", $"expected a list of lanes (each a list of enemies), found {value.Kind}");
+            return null;
+        }
+        if (lanes.Items.Count > LevelReader.MaxLanes)
+        {
+            Error(value.Line, "lanes", $"{lanes.Items.Count} lanes; a level has at most {LevelReader.MaxLanes}");
+            return null;
+        }
+
+        var result = new List<IReadOnlyList<LevelEnemy>>();
+        var valid = true;
+        for (var laneIndex = 0; laneIndex < lanes.Items.Count; laneIndex++)
+        {
+            var laneValue = lanes.Items[laneIndex];
+            Lines.LaneStarts.Add(laneValue.Line);
+            if (laneValue is not JsonArrayTree records)
+            {
+                Error(laneValue.Line, $"lanes[{laneIndex}]", $"expected a list of enemies, found {laneValue.Kind}");
+                valid = false;
+                continue;
+            }
+            if (records.Items.Count > LevelReader.MaxLaneRecords)
+            {
+                Error(laneValue.Line, $"lanes[{laneIndex}]",
+                    $"{records.Items.Count} enemies; a lane holds at most {LevelReader.MaxLaneRecords}");
+                valid = false;
+            }
+            var lane = new List<LevelEnemy>();
+            for (var index = 0; index < records.Items.Count; index++)
+            {
+                var enemy = ReadEnemy(records.Items[index], $"lanes[{laneIndex}][{index}]");
+                valid &= enemy is not null;
+                if (enemy is not null)
+                    lane.Add(enemy);
+            }
+            result.Add(lane);
+        }
+        return valid ? result : null;
+    }
+
+    private LevelEnemy? ReadEnemy(JsonTree value, string field)
+    {
+        if (value is not JsonObjectTree record)
+        {
+            Error(value.Line, field, $"expected an enemy such as {{ \"body\": \"Red\", \"vest\": \"Blue\" }}, found {value.Kind}");
+            return null;
+        }
+        var fields = Fields(record, field + ".", enemyFields);
+        if (!fields.TryGetValue("body", out var bodyValue))
+        {
+            Error(record.Line, field, "the enemy has no \"body\" team; every enemy needs one");
+            return null;
+        }
+        var body = ReadTeam(bodyValue, field + ".body");
+        var valid = body is not null;
+        string? vest = null;
+        string? helmet = null;
+        if (fields.TryGetValue("vest", out var vestValue))
+            valid &= (vest = ReadTeam(vestValue, field + ".vest")) is not null;
+        if (fields.TryGetValue("helmet", out var helmetValue))
+            valid &= (helmet = ReadTeam(helmetValue, field + ".helmet")) is not null;
+        return valid ? new LevelEnemy(body!, vest, helmet) : null;
+    }
+
+    private string? ReadTeam(JsonMember member, string field)
+    {
+        if (member.Value is JsonStringTree name && LevelTeams.IsKnown(name.Value))
+            return name.Value;
+        Error(member.Line, field, $"unknown team {Describe(member.Value)}; expected one of {LevelTeams.KnownNames}");
+        return null;
+    }
+
+    /// <summary>The object's fields by name; unknown and repeated names are reported.</summary>
+    private Dictionary<string, JsonMember> Fields(JsonObjectTree value, string prefix, string[] known)
+    {
+        var fields = new Dictionary<string, JsonMember>();
+        foreach (var member in value.Members)
+        {
+            if (!known.Contains(member.Name))
+                Error(member.Line, prefix + member.Name, $"unknown field \"{member.Name}\"; expected {string.Join(", ", known.Select(k => $"\"{k}\""))}");
+            else if (!fields.TryAdd(member.Name, member))
+                Error(member.Line, prefix + member.Name, $"\"{member.Name}\" is given twice");
+        }
+        return fields;
+    }
+
+    private int? ReadCount(JsonMember member, string field)
+    {
+        if (member.Value is JsonNumberTree number && IsWhole(number.Value) && number.Value >= 0)
+            return (int)number.Value;
+        Error(member.Line, field, $"expected a whole number of 0 or more, found {Describe(member.Value)}");
+        return null;
+    }
+
+    private T? Missing<T>(JsonObjectTree root, string field) where T : class
+    {
+        Error(root.Line, field, $"missing \"{field}\"");
+        return null;
+    }
+
+    private void Error(int line, string field, string message) =>
+        diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, fileName, line, field, message));
+
+    private static bool IsWhole(double value) => value == Math.Floor(value) && Math.Abs(value) < int.MaxValue;
+
+    private static string Describe(JsonTree value) => value switch
+    {
+        JsonStringTree text => $"\"{text.Value}\"",
+        JsonNumberTree number => number.Value.ToString(CultureInfo.InvariantCulture),
+        _ => value.Kind,
+    };
+}
+
+/// <summary>Lines of the parts of a level file that the whole-level checks report on.</summary>
+internal sealed class LevelLines
+{
+    public List<int> GridRows { get; } = [];
+    public List<int> Spawners { get; } = [];
+    public List<int> Refills { get; } = [];
+    public List<int> LaneStarts { get; } = [];
+    public int Lanes { get; set; }
+}

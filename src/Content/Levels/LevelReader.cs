@@ -1,0 +1,79 @@
+namespace Content.Levels;
+
+/// <summary>What <see cref="LevelReader.Parse"/> made of one file: the level, or null when the file has an error.</summary>
+public sealed record LevelParseResult(LevelFile? Level, IReadOnlyList<LevelDiagnostic> Diagnostics);
+
+/// <summary>Every usable level of a folder, in playing order, and the problems found in all its files.</summary>
+public sealed record LevelReadResult(IReadOnlyList<LevelFile> Levels, IReadOnlyList<LevelDiagnostic> Diagnostics);
+
+/// <summary>
+/// Reads and validates level files ("level-01.json", "level-02.json", … in playing order). A file with an error is
+/// reported and left out; the other levels still load. The format is described in the README beside the files.
+/// </summary>
+public static class LevelReader
+{
+    public const string FilePattern = "level-*.json";
+
+    /// <summary>The shipped levels' folder, relative to the assemblies.</summary>
+    public const string FolderName = "Content/Levels";
+
+    public const int DefaultGainedGold = 100;
+    public const int MinProjectiles = 1;
+    public const int MaxProjectiles = 3;
+    public const int MaxLanes = 4;
+
+    /// <summary>Four enemies stand in a lane and the rest wait behind its gate, whose count stays a single digit.</summary>
+    public const int MaxLaneRecords = 12;
+
+    public const int MaxColumns = 6;
+    public const int MaxRows = 7;
+
+    /// <summary>The folder of the shipped levels next to the running assemblies.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, FolderName);
+
+    public static LevelReadResult ReadAll(string folder)
+    {
+        var levels = new List<LevelFile>();
+        var diagnostics = new List<LevelDiagnostic>();
+        if (!Directory.Exists(folder))
+        {
+            diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, folder, 0, "", "the level folder does not exist"));
+            return new LevelReadResult(levels, diagnostics);
+        }
+
+        var files = Directory.GetFiles(folder, FilePattern).OrderBy(path => Path.GetFileName(path), StringComparer.Ordinal);
+        foreach (var path in files)
+        {
+            var name = Path.GetFileName(path);
+            string json;
+            try
+            {
+                json = File.ReadAllText(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {e.Message}"));
+                continue;
+            }
+            var result = Parse(name, json);
+            diagnostics.AddRange(result.Diagnostics);
+            if (result.Level is not null)
+                levels.Add(result.Level);
+        }
+        if (levels.Count == 0)
+            diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, folder, 0, "", $"no usable level file ({FilePattern}) in the folder"));
+        return new LevelReadResult(levels, diagnostics);
+    }
+
+    public static LevelParseResult Parse(string fileName, string json)
+    {
+        var diagnostics = new List<LevelDiagnostic>();
+        var parser = new LevelParser(fileName, diagnostics);
+        var level = parser.Parse(json);
+        if (level is not null && diagnostics.Count > 0)
+            level = null;
+        if (level is not null)
+            level = new LevelChecks(fileName, parser.Lines, diagnostics).Check(level);
+        return new LevelParseResult(level, diagnostics);
+    }
+}

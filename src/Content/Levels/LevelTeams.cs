@@ -1,0 +1,28 @@
+namespace Content.Levels;
+
+/// <summary>
+/// The teams a level may name, with the letter that stands for each on the board. This is the one list of team names
+/// the levels know; the team assets carry the same names.
+/// </summary>
+public static class LevelTeams
+{
+    public static readonly IReadOnlyList<(string Name, char Letter)> All =
+    [
+        ("Red", 'R'),
+        ("Blue", 'B'),
+        ("Green", 'G'),
+        ("Yellow", 'Y'),
+        ("Purple", 'P'),
+        ("Orange", 'O'),
+        ("Pink", 'K'),
+        ("Cyan", 'C'),
+    ];
+
+    public static bool IsKnown(string name) => All.Any(team => team.Name == name);
+
+    public static string? NameOf(char letter) => All.FirstOrDefault(team => team.Letter == letter).Name;
+
+    public static string KnownNames => string.Join(", ", All.Select(team => team.Name));
+
+    public static string KnownLetters => string.Join(", ", All.Select(team => $"{team.Letter} {team.Name}"));
+}

@@ -1,0 +1,76 @@
+using Engine.Assets;
+
+/// <summary>Which level is being played, persisted by index under "LevelIndex".</summary>
+public static class LevelManager
+{
+    public const string LevelIndexKey = "LevelIndex";
+
+    private static LevelListSO? _levelsData;
+    private static int levelIndex;
+
+    /// <summary>0-based index into the level list; never below 0. Values past the end are wrapped by
+    /// <see cref="GetNextLevel"/>.</summary>
+    public static int LevelIndex
+    {
+        get => levelIndex;
+        // The previous-level button can ask for −1 on the first level; there is no level before the first.
+        set => levelIndex = Math.Max(0, value);
+    }
+
+    public static LevelSO? CurrLevel { get; private set; }
+
+    public static LevelState CurrLevelState { get; private set; }
+
+    /// <summary>The levels in playing order; empty when "LevelListData" is missing.</summary>
+    public static IReadOnlyList<LevelSO> Levels => _levelsData ? _levelsData!.Levels : [];
+
+    public static void Initialize()
+    {
+        LoadData();
+        GetLevelsData();
+        if (LevelIndex > Levels.Count)
+            Log.Warning($"Save file entry \"{LevelIndexKey}\" holds {LevelIndex}, past the {Levels.Count} levels of \"{LevelListSO.ResourceName}\"; level 1 is played.");
+    }
+
+    private static void LoadData()
+    {
+        int saved = GeneralSaveSystem.Load(LevelIndexKey, 0);
+        if (saved < 0) Log.Error($"Save file entry \"{LevelIndexKey}\" holds {saved}, below the first level; level 1 is played.");
+        LevelIndex = saved;
+    }
+
+    private static void GetLevelsData()
+    {
+        _levelsData = Resources.Load<LevelListSO>(LevelListSO.ResourceName);
+        if (!_levelsData) Log.Error($"Asset \"{LevelListSO.ResourceName}\" is missing; there are no levels to play.");
+        else if (_levelsData!.Levels.Count == 0) Log.Error($"Asset \"{LevelListSO.ResourceName}\" lists no levels; there is nothing to play.");
+    }
+
+    /// <summary>Wraps an index past the last level to the first (without saving) and sets <see cref="CurrLevel"/>.</summary>
+    public static void GetNextLevel()
+    {
+        var levels = Levels;
+        if (LevelIndex >= levels.Count) LevelIndex = 0;
+        CurrLevel = LevelIndex < levels.Count ? levels[LevelIndex] : null;
+    }
+
+    /// <summary>Records the result; a win advances the index and saves it at once.</summary>
+    public static void EndLevel(LevelState state)
+    {
+        CurrLevelState = state;
+        if (state != LevelState.Win) return;
+        LevelIndex++;
+        SaveData();
+    }
+
+    private static void SaveData() => GeneralSaveSystem.Save(LevelIndexKey, LevelIndex);
+
+    [ResetOnBoot]
+    private static void Reset()
+    {
+        _levelsData = null;
+        levelIndex = 0;
+        CurrLevel = null;
+        CurrLevelState = LevelState.Win;
+    }
+}

@@ -1,0 +1,150 @@
+using Engine.Tweening;
+using Engine.UI;
+using Managers;
+using SoundSystem;
+using TarvexGames.SDK;
+
+namespace UISystem;
+
+/// <summary>
+/// The in-game HUD: the level counter, the settings button, two development buttons that win the level and move on or
+/// back, and the extra-slot panel that the locked extra slot on the board opens.
+/// </summary>
+public class InGameUiController : UIController<InGameUiController>
+{
+    private const float DevButtonGuard = 0.1f;
+    private const float PanelPop = 0.2f;
+    private const float ButtonPop = 0.1f;
+    private const float PanelUnlockDelay = 0.01f;
+    private const float SettingsUnlockDelay = 0.1f;
+
+    public Button SettingsButton = null!;
+    public SettingsUiController SettingsPanel = null!;
+    public Text levelText = null!;
+    public Button NextLevelButton = null!;
+    public Button PrevLevelButton = null!;
+    public GameObject boosterPanel = null!;
+    public Transform boosterPanelTransform = null!;
+    public Button boosterButton = null!;
+    public Button backButton = null!;
+    public int price;
+    public Sprite? disabledSprite;
+    public Sprite? enabledSprite;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        HideInstant();
+        PrevLevelButton.OnClick.AddListener(PrevLevelButtonHandle);
+        NextLevelButton.OnClick.AddListener(NextLevelButtonHandle);
+        SettingsButton.OnClick.AddListener(SettingsButtonHandle);
+        boosterButton.OnClick.AddListener(BoosterButtonHandle);
+        backButton.OnClick.AddListener(CloseBoosterPanel);
+    }
+
+    // Every enabling subscribes once more and nothing unsubscribes: each level start then runs ShowUI once per enabling.
+    protected override void OnEnabled() => GameManager.OnLevelStart += ShowUI;
+
+    protected override void OnDisabled()
+    {
+        PrevLevelButton.OnClick.RemoveListener(PrevLevelButtonHandle);
+        NextLevelButton.OnClick.RemoveListener(NextLevelButtonHandle);
+        SettingsButton.OnClick.RemoveListener(SettingsButtonHandle);
+        boosterButton.OnClick.RemoveListener(BoosterButtonHandle);
+        backButton.OnClick.RemoveListener(CloseBoosterPanel);
+    }
+
+    public void ShowUI()
+    {
+        levelText.Value = string.Format("Level {0}", LevelManager.LevelIndex + 1);
+        Show();
+    }
+
+    public void OpenBoosterPanel()
+    {
+        StopPanelPops();
+        boosterButton.Enabled = GameEconomyManager.Money >= price;
+        boosterPanel.SetActive(true);
+        boosterPanelTransform.TweenScale(Vector3.One, PanelPop).SetEase(Ease.InOutBack).OnComplete(() =>
+        {
+            boosterButton.Transform.TweenScale(Vector3.One, ButtonPop).SetEase(Ease.InOutBack);
+            backButton.Transform.TweenScale(Vector3.One, ButtonPop).SetEase(Ease.InOutBack);
+        });
+        TouchSystem.Instance!.LockInput(true);
+    }
+
+    public void CloseBoosterPanel()
+    {
+        StopPanelPops();
+        boosterButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack)
+            .OnStart(() => backButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack))
+            .OnComplete(() => boosterPanelTransform.TweenScale(Vector3.Zero, PanelPop).SetEase(Ease.InOutBack)
+                .OnComplete(() => boosterPanel.SetActive(false)));
+        TouchSystem.Instance!.LockInput(false, PanelUnlockDelay);
+    }
+
+    public void BoosterButtonHandle()
+    {
+        if (!GameEconomyManager.SubtractMoney(price)) return;
+        // A second press while the panel closes must not sell the slot twice; the next opening decides afresh.
+        boosterButton.Enabled = false;
+        HalvoTarvexManager.FeatureUnlockedHandle("extraTile", "Booster", null);
+        ScreenUiController.boosterActivated = true;
+        MiddleTileManager.Instance!.ActivateBooster();
+        CloseBoosterPanel();
+        TouchSystem.Instance!.LockInput(false, PanelUnlockDelay);
+    }
+
+    public void NextLevelButtonHandle()
+    {
+        if (!NextLevelButton.Interactable) return;
+        NextLevelButton.Interactable = false;
+        GameManager.EndLevel(LevelState.Win);
+        ReenableAfterGuard(NextLevelButton);
+    }
+
+    /// <summary>
+    /// Lowers the index by 2 so that the accepted win's advance leaves it one level back. Below index 2 that would take
+    /// the index under 0, so there the button only runs its guard and ends nothing.
+    /// </summary>
+    public void PrevLevelButtonHandle()
+    {
+        if (!PrevLevelButton.Interactable) return;
+        PrevLevelButton.Interactable = false;
+        if (LevelManager.LevelIndex >= 2)
+        {
+            LevelManager.LevelIndex -= 2;
+            GameManager.EndLevel(LevelState.Win);
+        }
+        ReenableAfterGuard(PrevLevelButton);
+    }
+
+    public void SettingsButtonHandle()
+    {
+        SoundManager.Play("SettingsButton");
+        ToggleSettings(true);
+    }
+
+    public void ToggleSettings(bool active)
+    {
+        SettingsPanel.SetActivation(active);
+        if (active) TouchSystem.Instance!.LockInput(true);
+        else TouchSystem.Instance!.LockInput(false, SettingsUnlockDelay);
+    }
+
+    public void HideUI(LevelState state)
+    {
+        if (state != LevelState.Restart) Hide();
+    }
+
+    /// <summary>Ends an opening or closing still under way, so that a panel reopened while it closes stays open.</summary>
+    private void StopPanelPops()
+    {
+        Tweens.KillAll(boosterPanelTransform);
+        Tweens.KillAll(boosterButton.Transform);
+        Tweens.KillAll(backButton.Transform);
+    }
+
+    private void ReenableAfterGuard(Button button) =>
+        Tweens.DelayedCall(DevButtonGuard, () => button.Interactable = true).SetLink(button.GameObject);
+}

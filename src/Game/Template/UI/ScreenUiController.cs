@@ -1,0 +1,162 @@
+using System.Globalization;
+using Engine.Tweening;
+using Engine.UI;
+using Managers;
+using TarvexGames.SDK;
+
+namespace UISystem;
+
+/// <summary>
+/// The level-end panel: the win screen with the prize, and on a loss first the once-per-level extra-slot offer, then the
+/// lose screen. It shares the HUD's lookup binding, so the scene-unique lookup never returns this panel.
+/// </summary>
+public class ScreenUiController : UIController<InGameUiController>
+{
+    private const float ScreenPop = 0.25f;
+    private const float OfferPop = 0.2f;
+    private const float OfferButtonPop = 0.1f;
+    private const float UnlockDelay = 0.01f;
+
+    /// <summary>The extra slot was bought or offered in the current level; false again at every level start.</summary>
+    public static bool boosterActivated;
+
+    public GameObject WinScreen = null!;
+    public Transform winPanel = null!;
+    public Button WinButton = null!;
+    public Text gainedCoinText = null!;
+    public GameObject LoseScreen = null!;
+    public Transform losePanel = null!;
+    public GameObject boosterScreen = null!;
+    public Transform boosterPanelTransform = null!;
+    public Button boosterBuyButton = null!;
+    public Button boosterCloseButton = null!;
+    public int price;
+    public Text? headerText;
+    public Button payButton = null!;
+    public Text? payButtonText;
+    public Button LoseButton = null!;
+    public Sprite? disabledSprite;
+    public Sprite? enabledSprite;
+
+    // The index of the level as it started: the win report names that level even when the win moved the index elsewhere.
+    private int playedLevelIndex;
+
+    [ResetOnBoot]
+    private static void Reset() => boosterActivated = false;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        HideInstant();
+        GameManager.OnLevelStart += HideUI;
+        GameManager.OnLevelEnd += ShowPanel;
+        WinButton.OnClick.AddListener(WinButtonHandle);
+        LoseButton.OnClick.AddListener(LoseButtonHandle);
+        boosterBuyButton.OnClick.AddListener(BuyBoosterHandle);
+        boosterCloseButton.OnClick.AddListener(OpenLosePanel);
+    }
+
+    protected override void OnDisabled()
+    {
+        WinButton.OnClick.RemoveListener(WinButtonHandle);
+        LoseButton.OnClick.RemoveListener(LoseButtonHandle);
+        boosterBuyButton.OnClick.RemoveListener(BuyBoosterHandle);
+        boosterCloseButton.OnClick.RemoveListener(OpenLosePanel);
+    }
+
+    public void HideUI()
+    {
+        boosterActivated = false;
+        playedLevelIndex = LevelManager.LevelIndex;
+        Hide();
+        WinScreen.SetActive(false);
+        LoseScreen.SetActive(false);
+        losePanel.LocalScale = Vector3.Zero;
+        winPanel.LocalScale = Vector3.Zero;
+        payButton.Transform.LocalScale = Vector3.Zero;
+        WinButton.Transform.LocalScale = Vector3.Zero;
+        LoseButton.Transform.LocalScale = Vector3.Zero;
+    }
+
+    public void ShowPanel()
+    {
+        TouchSystem.Instance!.LockInput(true);
+        switch (LevelManager.CurrLevelState)
+        {
+            case LevelState.Win:
+                LoseScreen.SetActive(false);
+                WinScreen.SetActive(true);
+                winPanel.TweenScale(Vector3.One, ScreenPop).SetEase(Ease.InOutBack)
+                    .OnComplete(() => WinButton.Transform.TweenScale(Vector3.One, ScreenPop).SetEase(Ease.InOutBack));
+                gainedCoinText.Value = LevelManager.CurrLevel!.GainedGold.ToString(CultureInfo.InvariantCulture);
+                break;
+            case LevelState.Lose when boosterActivated:
+                OpenLosePanel();
+                break;
+            case LevelState.Lose:
+                OpenOffer();
+                break;
+        }
+        Show();
+    }
+
+    public void OpenLosePanel()
+    {
+        CloseOffer();
+        LoseScreen.SetActive(true);
+        losePanel.TweenScale(Vector3.One, ScreenPop).SetEase(Ease.InOutBack).OnComplete(() =>
+        {
+            payButton.Transform.TweenScale(Vector3.One, ScreenPop).SetEase(Ease.InOutBack);
+            LoseButton.Transform.TweenScale(Vector3.One, ScreenPop).SetEase(Ease.InOutBack);
+        });
+        WinScreen.SetActive(false);
+    }
+
+    public void BuyBoosterHandle()
+    {
+        if (!GameEconomyManager.SubtractMoney(price)) return;
+        // A second press while the offer closes must not sell the slot twice; the next offer decides afresh.
+        boosterBuyButton.Enabled = false;
+        HalvoTarvexManager.FeatureUnlockedHandle("extraTile", "Booster", null);
+        CloseOffer();
+        MiddleTileManager.Instance!.ActivateBooster();
+        TouchSystem.Instance!.LockInput(false, UnlockDelay);
+    }
+
+    public void WinButtonHandle()
+    {
+        int levelNumber = playedLevelIndex + 1;
+        HalvoTarvexManager.LevelSuccessfullyCompletedHandle(playedLevelIndex == 0, "normal", levelNumber,
+            string.Format("normal_{0}", levelNumber), 0, GameManager.GetAttempCount());
+        GameManager.ResetAttempCount();
+        TouchSystem.Instance!.LockInput(false, UnlockDelay);
+        GameManager.StartLevel();
+    }
+
+    public void LoseButtonHandle()
+    {
+        int levelNumber = LevelManager.LevelIndex + 1;
+        HalvoTarvexManager.LevelFailedEventHandle(LevelManager.LevelIndex == 0, "normal", levelNumber,
+            string.Format("normal_{0}", levelNumber), 0, GameManager.GetAttempCount(), null);
+        TouchSystem.Instance!.LockInput(false, UnlockDelay);
+        GameManager.StartLevel();
+    }
+
+    private void OpenOffer()
+    {
+        boosterBuyButton.Enabled = GameEconomyManager.Money >= price;
+        boosterScreen.SetActive(true);
+        boosterPanelTransform.TweenScale(Vector3.One, OfferPop).SetEase(Ease.InOutBack).OnComplete(() =>
+        {
+            boosterBuyButton.Transform.TweenScale(Vector3.One, OfferButtonPop).SetEase(Ease.InOutBack);
+            boosterCloseButton.Transform.TweenScale(Vector3.One, OfferButtonPop).SetEase(Ease.InOutBack);
+        });
+        boosterActivated = true;
+    }
+
+    private void CloseOffer() =>
+        boosterBuyButton.Transform.TweenScale(Vector3.Zero, OfferButtonPop).SetEase(Ease.InOutBack)
+            .OnStart(() => boosterCloseButton.Transform.TweenScale(Vector3.Zero, OfferButtonPop).SetEase(Ease.InOutBack))
+            .OnComplete(() => boosterPanelTransform.TweenScale(Vector3.Zero, OfferPop).SetEase(Ease.InOutBack)
+                .OnComplete(() => boosterScreen.SetActive(false)));
+}

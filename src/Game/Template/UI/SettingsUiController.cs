@@ -1,0 +1,107 @@
+using Engine.Tweening;
+using Engine.UI;
+using Managers;
+using SoundSystem;
+using TarvexGames.SDK;
+
+/// <summary>
+/// The settings pop-up: sound and vibration switches whose icons follow the saved settings, a restart of the current
+/// level and a back button. It pops in and out with staggered scale tweens.
+/// </summary>
+public class SettingsUiController : Component
+{
+    private const float PanelPop = 0.2f;
+    private const float ControlPop = 0.1f;
+    private const float UnlockDelay = 0.1f;
+
+    public Button BackButton = null!;
+    public Transform panel = null!;
+    public Transform sound = null!;
+    public Button SoundButton = null!;
+    public Image SoundTargetImage = null!;
+    public Sprite SoundEnabledImage = null!;
+    public Sprite SoundDisabledImage = null!;
+    public Transform haptic = null!;
+    public Button HapticButton = null!;
+    public Image HapticTargetImage = null!;
+    public Sprite HapticEnabledImage = null!;
+    public Sprite HapticDisabledImage = null!;
+    public Button RestartButton = null!;
+
+    protected override void OnCreated()
+    {
+        SoundButton.OnClick.AddListener(ToggleSound);
+        HapticButton.OnClick.AddListener(ToggleHaptic);
+        RestartButton.OnClick.AddListener(RestartButtonHandle);
+        BackButton.OnClick.AddListener(BackButtonHandle);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        SetSoundSprite(SoundManager.IsSoundEnabled);
+        SetHapticSprite(HapticManager.IsHapticEnabled);
+    }
+
+    public void SetActivation(bool condition)
+    {
+        if (condition) PopIn();
+        else PopOut();
+    }
+
+    public void ToggleSound()
+    {
+        bool enabled = !SoundManager.IsSoundEnabled;
+        SetSoundSprite(enabled);
+        SoundManager.ToggleSound(enabled);
+    }
+
+    public void ToggleHaptic()
+    {
+        bool enabled = !HapticManager.IsHapticEnabled;
+        SetHapticSprite(enabled);
+        HapticManager.ToggleHaptic(enabled);
+    }
+
+    public void RestartButtonHandle()
+    {
+        GameManager.EndLevel(LevelState.Restart);
+        int levelNumber = LevelManager.LevelIndex + 1;
+        HalvoTarvexManager.LevelAbandonedHandle(GameManager.IsTutorialLevel(), "normal", levelNumber,
+            string.Format("normal_{0}", levelNumber), 0, GameManager.GetAttempCount(), null);
+        GameManager.StartLevel();
+        BackButtonHandle();
+    }
+
+    public void BackButtonHandle()
+    {
+        SetActivation(false);
+        TouchSystem.Instance!.LockInput(false, UnlockDelay);
+    }
+
+    private void SetSoundSprite(bool enabled) => SoundTargetImage.Sprite = enabled ? SoundEnabledImage : SoundDisabledImage;
+
+    private void SetHapticSprite(bool enabled) => HapticTargetImage.Sprite = enabled ? HapticEnabledImage : HapticDisabledImage;
+
+    private void PopIn()
+    {
+        GameObject.SetActive(true);
+        panel.TweenScale(Vector3.One, PanelPop).SetEase(Ease.InOutBack).OnComplete(() =>
+        {
+            haptic.TweenScale(Vector3.One, ControlPop).SetEase(Ease.InOutBack);
+            sound.TweenScale(Vector3.One, ControlPop).SetEase(Ease.InOutBack);
+            RestartButton.Transform.TweenScale(Vector3.One, ControlPop).SetEase(Ease.InOutBack)
+                .OnComplete(() => BackButton.Transform.TweenScale(Vector3.One, ControlPop).SetEase(Ease.InOutBack));
+        });
+    }
+
+    private void PopOut() =>
+        sound.TweenScale(Vector3.Zero, ControlPop).SetEase(Ease.InOutBack)
+            .OnStart(() =>
+            {
+                haptic.TweenScale(Vector3.Zero, ControlPop).SetEase(Ease.InOutBack);
+                RestartButton.Transform.TweenScale(Vector3.Zero, ControlPop).SetEase(Ease.InOutBack);
+                BackButton.Transform.TweenScale(Vector3.Zero, ControlPop).SetEase(Ease.InOutBack);
+            })
+            .OnComplete(() => panel.TweenScale(Vector3.Zero, PanelPop).SetEase(Ease.InOutBack)
+                .OnComplete(() => GameObject.SetActive(false)));
+}

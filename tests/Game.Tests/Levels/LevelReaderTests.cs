@@ -1,0 +1,122 @@
+using Content.Levels;
+
+namespace Game.Tests.Levels;
+
+public sealed class LevelReaderTests
+{
+    // Red: 3 projectiles for 3 pieces; Blue: 2 (one in the spawner) for 2.
+    private const string Valid = """
+        {
+          "grid": [
+            "R2 B1 .",
+            "S0 R1 #"
+          ],
+          "spawners": [ { "facing": "+z", "refill": [0, 0], "queue": ["B1"] } ],
+          "lanes": [
+            [ { "body": "Red" }, { "body": "Red", "vest": "Blue" }, { "body": "Blue", "helmet": "Red" } ]
+          ]
+        }
+        """;
+
+    private static readonly string thirteenEnemies = string.Join(", ", Enumerable.Repeat("""{ "body": "Red" }""", 13));
+
+    [Fact]
+    public void A_valid_file_gives_the_board_spawners_and_lanes()
+    {
+        var result = LevelReader.Parse("level-01.json", Valid);
+
+        Assert.Empty(result.Diagnostics);
+        var level = result.Level!;
+        Assert.Equal((100, false), (level.GainedGold, level.IsAllyHidden));
+        Assert.Equal((3, 2), (level.Grid.Columns, level.Grid.Rows));
+        Assert.Equal(new LevelCell(LevelCellKind.Ally, new LevelAlly("Red", 2)), level.Grid[0, 0]);
+        Assert.Equal(LevelCellKind.Empty, level.Grid[2, 0].Kind);
+        Assert.Equal(LevelCellKind.Obstacle, level.Grid[2, 1].Kind);
+        Assert.Equal(new LevelCell(LevelCellKind.Spawner, SpawnerIndex: 0), level.Grid[0, 1]);
+
+        var spawner = Assert.Single(level.Spawners);
+        Assert.Equal(new GridCell(0, 1), spawner.Cell);
+        Assert.Equal(new GridCell(0, 0), spawner.Refill);
+        Assert.Equal(SpawnerFacing.PlusZ, spawner.Facing);
+        Assert.Equal([new LevelAlly("Blue", 1)], spawner.Queue);
+
+        Assert.Equal([new LevelEnemy("Red"), new LevelEnemy("Red", Vest: "Blue"), new LevelEnemy("Blue", Helmet: "Red")], Assert.Single(level.Lanes));
+    }
+
+    [Fact]
+    public void Prize_and_hidden_flag_are_read_when_given()
+    {
+        var level = LevelReader.Parse("level-01.json", Valid.Replace("\"grid\"", "\"gainedGold\": 250, \"isAllyHidden\": true, \"grid\"")).Level!;
+        Assert.Equal((250, true), (level.GainedGold, level.IsAllyHidden));
+    }
+
+    public static TheoryData<string, string, int, string, string> BadFiles() => new()
+    {
+        { "invalid JSON", Valid.Replace("\"B1\"] } ],", "\"B1\"] } ]"), 7, "", "invalid JSON" },
+        { "unknown field", Valid.Replace("\"grid\"", "\"prize\": 100, \"grid\""), 2, "prize", "unknown field \"prize\"" },
+        { "unknown team", Valid.Replace("\"vest\": \"Blue\"", "\"vest\": \"Teal\""), 8, "lanes[0][1].vest", "unknown team \"Teal\"; expected one of Red, Blue" },
+        { "unknown token", Valid.Replace("\"R2 B1 .\"", "\"R2 B1 X\""), 3, "grid[0] column 2", "unknown token \"X\"" },
+        { "row of the wrong length", Valid.Replace("\"S0 R1 #\"", "\"S0 R1\""), 4, "grid[1]", "row 1 has 2 cells; expected 3" },
+        { "count above three", Valid.Replace("\"R2 B1 .\"", "\"R4 B1 .\""), 3, "grid[0] column 0", "1 to 3 projectiles, not 4" },
+        { "count of zero", Valid.Replace("\"S0 R1 #\"", "\"S0 R0 #\""), 4, "grid[1] column 1", "1 to 3 projectiles, not 0" },
+        { "count in a spawner queue", Valid.Replace("[\"B1\"]", "[\"B9\"]"), 6, "spawners[0].queue[0]", "not 9" },
+        { "refill outside the grid", Valid.Replace("[0, 0]", "[0, 5]"), 6, "spawners[0].refill", "(0, 5) lies outside the 3 × 2 grid" },
+        { "refill not next to its spawner", Valid.Replace("[0, 0]", "[1, 0]"), 6, "spawners[0].refill", "does not share an edge with the spawner's cell (0, 1)" },
+        { "refill without a soldier", Valid.Replace("\"R2 B1 .\"", "\".  B1 R2\""), 6, "spawners[0].refill", "(0, 0) holds no soldier" },
+        { "bad facing", Valid.Replace("\"+z\"", "\"+y\""), 6, "spawners[0].facing", "expected one of \"+z\", \"-z\", \"+x\", \"-x\"" },
+        { "spawner token without a spawner", Valid.Replace("\"S0 R1 #\"", "\"S1 R1 #\""), 4, "grid[1] column 0", "names spawner 1, but the spawners are numbered 0 to 0" },
+        { "spawner on no cell", Valid.Replace("\"S0 R1 #\"", "\"S1 R1 #\""), 6, "spawners[0]", "spawner 0 stands on no cell" },
+        { "more than four lanes", Valid.Replace("    [ { \"body\": \"Red\" },", "[], [], [], [], [ { \"body\": \"Red\" },"), 7, "lanes", "5 lanes; a level has at most 4" },
+        { "lane longer than a level shows", Valid.Replace("{ \"body\": \"Red\" },", thirteenEnemies + ","), 8, "lanes[0]", "15 enemies; a lane holds at most 12" },
+        { "enemy without a body", Valid.Replace("{ \"body\": \"Red\" },", "{ \"vest\": \"Red\" },"), 8, "lanes[0][0]", "no \"body\" team" },
+        { "more projectiles than pieces", Valid.Replace("{ \"body\": \"Red\" },", ""), 7, "lanes", "Red soldiers carry 3 projectiles but the lanes hold 2 Red pieces" },
+        { "soldier that can never leave", Valid.Replace("\"S0 R1 #\"", "\"S0 #  R1\""), 4, "grid[1] column 2", "the soldier at (2, 1) can never leave" },
+        { "no soldier", """{ "grid": [". #"], "lanes": [] }""", 1, "grid", "the level has no soldier" },
+        { "missing lanes", """{ "grid": ["R1"] }""", 1, "lanes", "missing \"lanes\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_is_rejected_with_its_line_field_and_expectation(string _, string json, int line, string field, string message)
+    {
+        var result = LevelReader.Parse("bad.json", json);
+
+        Assert.Null(result.Level);
+        var diagnostic = Assert.Single(result.Diagnostics, d => d.Field == field && d.Message.Contains(message, StringComparison.Ordinal));
+        Assert.Equal((LevelSeverity.Error, "bad.json", line), (diagnostic.Severity, diagnostic.FileName, diagnostic.Line));
+        Assert.StartsWith($"bad.json, line {line}", diagnostic.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Fewer_projectiles_than_pieces_loads_with_a_warning()
+    {
+        var result = LevelReader.Parse("level-01.json", Valid.Replace("{ \"body\": \"Red\" },", "{ \"body\": \"Red\" }, { \"body\": \"Blue\" },"));
+
+        Assert.NotNull(result.Level);
+        var warning = Assert.Single(result.Diagnostics);
+        Assert.Equal(LevelSeverity.Warning, warning.Severity);
+        Assert.Contains("Blue soldiers carry 2 projectiles for 3 Blue pieces; 1 will still stand at the win", warning.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_file_is_skipped_and_the_others_still_load_in_name_order()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "level-03.json"), Valid.Replace("\"R2 B1 .\"", "\"R2 B1 #\""));
+            File.WriteAllText(Path.Combine(folder, "level-02.json"), Valid.Replace("\"vest\": \"Blue\"", "\"vest\": \"Teal\""));
+            File.WriteAllText(Path.Combine(folder, "level-01.json"), Valid);
+            File.WriteAllText(Path.Combine(folder, "notes.json"), "not a level");
+
+            var result = LevelReader.ReadAll(folder);
+
+            Assert.Equal(["level-01.json", "level-03.json"], result.Levels.Select(level => level.FileName));
+            Assert.Equal("level-02.json", Assert.Single(result.Diagnostics).FileName);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

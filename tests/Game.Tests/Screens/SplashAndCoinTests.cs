@@ -1,0 +1,72 @@
+using Engine.UI;
+using Managers;
+
+namespace Game.Tests.Screens;
+
+[Collection("World")]
+public sealed class SplashAndCoinTests
+{
+    private static (HeadlessRunner Runner, SplashScreenUiController Splash) Splash(float duration)
+    {
+        var world = World.Boot();
+        var root = new GameObject("Splash");
+        root.AddComponent<Canvas>();
+        var slider = root.AddComponent<Slider>();
+        var splash = root.AddComponent<SplashScreenUiController>();
+        splash.splashScreen = root;
+        splash.progressBar = slider;
+        splash.splashScreenDuration = duration;
+        world.StartScene();
+        return (new HeadlessRunner(world), splash);
+    }
+
+    [Fact]
+    public void TheSliderFillsInStagesNeverBackwardsAndTheSplashThenClosesWithTheSliderAtZero()
+    {
+        var (runner, splash) = Splash(1f);
+        int completions = 0;
+        SplashScreenUiController.OnSplashScreenCompleted += () => completions++;
+        var seen = new List<(float Time, float Value)>();
+        while (splash.splashScreen.ActiveSelf && seen.Count < 200)
+        {
+            runner.Step();
+            seen.Add((Time.Elapsed, splash.progressBar.Value));
+        }
+
+        Assert.False(splash.splashScreen.ActiveSelf);
+        Assert.Equal(0f, splash.progressBar.Value);
+        Assert.Equal(1, completions);
+        var shown = seen.Take(seen.Count - 1).ToList();
+        Assert.Equal(1f, shown[^1].Value, 3);
+        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.True(pair.Second.Value >= pair.First.Value));
+        Assert.Equal(0.4f, shown.First(s => s.Value >= 0.4f - 1e-4f).Value, 3);
+        Assert.Equal(0.7f, shown.First(s => s.Value >= 0.7f - 1e-4f).Value, 3);
+        Assert.InRange(shown.First(s => s.Value >= 0.4f - 1e-4f).Time, 0.39f, 0.42f);
+        Assert.All(shown.Where(s => s.Time < 0.39f), s => Assert.Equal(s.Time, s.Value, 2));
+    }
+
+    [Fact]
+    public void WithNoDurationTheSplashClosesBeforeAnyProgressIsShown()
+    {
+        var (runner, splash) = Splash(0f);
+        runner.Step();
+
+        Assert.False(splash.splashScreen.ActiveSelf);
+        Assert.Equal(0f, splash.progressBar.Value);
+    }
+
+    [Fact]
+    public void TheCoinTextShowsTheLoadedBalanceAndEveryChangeButARefusedPurchaseLeavesIt()
+    {
+        var game = new ScreensFixture(startMoney: 0);
+        var text = Scene.FindFirst<MoneyText>()!.GetComponent<Text>()!;
+        Assert.Equal("0", text.Value);
+
+        GameEconomyManager.AddMoney(120);
+        Assert.Equal("120", text.Value);
+        Assert.False(GameEconomyManager.SubtractMoney(500));
+        Assert.Equal("120", text.Value);
+        Assert.True(GameEconomyManager.SubtractMoney(20));
+        Assert.Equal("100", text.Value);
+    }
+}
