@@ -29,13 +29,19 @@ internal sealed class WindowRun : IDisposable
     /// <summary>The last frame's pixels, after <see cref="Run"/>.</summary>
     public RaylibColor[,] Pixels { get; private set; } = new RaylibColor[0, 0];
 
-    public int Run(int frames, bool audio = false)
+    /// <summary>Frames the window drew, after <see cref="Run"/>.</summary>
+    public int FramesRun { get; private set; }
+
+    public int Run(int frames, bool audio = false, bool screenshot = true, string? contentFolder = null)
     {
-        string screenshot = Path.Combine(folder, "frame.png");
-        var host = new WindowHost(new HostOptions { Frames = frames, ScreenshotPath = screenshot, DataFolder = folder, Audio = audio });
+        string png = Path.Combine(folder, "frame.png");
+        var options = new HostOptions { Frames = frames, ScreenshotPath = screenshot ? png : null, DataFolder = folder, Audio = audio };
+        if (contentFolder is not null) options = options with { ContentFolder = contentFolder };
+        var host = new WindowHost(options);
         host.FrameEnded += h => FrameEnded?.Invoke(h);
         int code = host.Run(World);
-        Pixels = Read(screenshot);
+        FramesRun = host.FrameCount;
+        if (screenshot) Pixels = Read(png);
         return code;
     }
 

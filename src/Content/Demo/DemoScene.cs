@@ -22,7 +22,7 @@ public static class DemoScene
         BuildCamera();
         BuildLight();
         var controller = new GameObject("Demo").AddComponent<DemoController>();
-        Shape("Ground", Mesh.Plane, new Vector3(0f, 0f, 1f), new Vector3(14f, 1f, 22f), Color.FromHex("#E9DFC8"), castShadows: false, collider: false);
+        Shape("Ground", Mesh.Plane, new Vector3(0f, 0f, 0.3f), new Vector3(6.4f, 1f, 7.6f), Color.FromHex("#E9DFC8"), castShadows: false, collider: false);
         controller.Shapes.Add(Shape("Red Cube", Mesh.Cube, new Vector3(-2f, 0.5f, 0f), Vector3.One, Color.FromHex("#E8574F")));
         controller.Shapes.Add(Shape("Blue Sphere", Mesh.Sphere, new Vector3(0f, 0.5f, 0f), Vector3.One, Color.FromHex("#3F8FE8")));
         controller.Shapes.Add(Shape("Yellow Cylinder", Mesh.Cylinder, new Vector3(2f, 0.5f, 0f), Vector3.One, Color.FromHex("#F2C340")));
@@ -82,13 +82,13 @@ public static class DemoScene
         particles.Shape = ParticleShape.Cone;
         particles.ConeAngle = 12f;
         particles.ShapeRadius = 0.1f;
-        particles.EmissionRate = 45f;
-        particles.StartLifetime = 1.4f;
-        particles.StartSpeed = 5f;
-        particles.StartSpeedSpread = 0.8f;
+        particles.EmissionRate = 60f;
+        particles.StartLifetime = 0.9f;
+        particles.StartSpeed = 4.6f;
+        particles.StartSpeedSpread = 0.6f;
         particles.StartSize = 0.22f;
         particles.EndSizeFactor = 0.5f;
-        particles.GravityModifier = 0.8f;
+        particles.GravityModifier = 1f;
         particles.StartColor = Color.FromHex("#6EC8FF");
         particles.EndColor = new Color(1f, 1f, 1f, 0f);
     }
@@ -96,7 +96,7 @@ public static class DemoScene
     private static void BuildLabel()
     {
         var obj = new GameObject("Label");
-        obj.Transform.Position = new Vector3(0f, 2f, 0f);
+        obj.Transform.Position = new Vector3(0f, 1.55f, -0.2f);
         var text = obj.AddComponent<Text>();
         text.Value = "Tap a shape";
         text.FontSize = 56f;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Engine.Rendering.Material;
@@ -10,26 +11,36 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene through exactly the engine camera's view and projection: opaque surfaces that receive shadows,
 /// the planar shadows of the casters, the casters, outlines as inverted hulls, then transparent surfaces far to near
-/// with depth writes off, particles and world-space text as camera-facing quads.
+/// with depth writes off, particles and world-space text as camera-facing quads. Opaque surfaces that share a mesh
+/// and a texture are drawn instanced, one call per batch.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float ShadowHeight = 0.003f;
     private const byte ShadowAlpha = 80;
 
+    // Keeps the base of an outline off the surface the object stands on (in the object's local units).
+    private const float HullLift = 0.004f;
+
     private readonly record struct DrawItem(GpuMesh Mesh, Matrix4x4 World, EngineMaterial Material, float Depth);
+
+    private readonly record struct BatchKey(uint Vao, uint Texture, bool Lit);
 
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
-    private readonly LitShader? lit;
-    private readonly GpuMaterial litMaterial;
+    private readonly SceneShader? shader;
+    private readonly SceneShader? flatShader;
+    private readonly GpuMaterial sceneMaterial;
+    private readonly GpuMaterial maskMaterial;
     private readonly GpuMaterial flatMaterial;
     private readonly Texture2D white;
-    private readonly List<DrawItem> receivers = [];
-    private readonly List<DrawItem> casters = [];
+    private readonly Dictionary<BatchKey, MeshBatch> receivers = [];
+    private readonly Dictionary<BatchKey, MeshBatch> casters = [];
+    private readonly Dictionary<BatchKey, MeshBatch> shadows = [];
     private readonly List<DrawItem> transparent = [];
     private readonly List<MeshRenderer> outlined = [];
-    private readonly ParticleDrawer particles;
+    private readonly Vector4[] colors = new Vector4[SceneShader.BatchSize];
+    private readonly ParticleDrawer particles = new();
     private readonly WorldTextDrawer worldText;
     private RenderTexture2D shadowMask;
     private bool cullFront;
@@ -37,19 +48,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        lit = LitShader.Load();
-        litMaterial = Raylib.LoadMaterialDefault();
+        shader = SceneShader.LoadLit();
+        flatShader = shader is null ? null : SceneShader.LoadFlat();
+        sceneMaterial = Raylib.LoadMaterialDefault();
+        maskMaterial = Raylib.LoadMaterialDefault();
         flatMaterial = Raylib.LoadMaterialDefault();
-        if (lit is not null) litMaterial.Shader = lit.Shader;
-        white = litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        particles = new ParticleDrawer();
+        if (shader is not null) sceneMaterial.Shader = shader.Shader;
+        if (flatShader is not null) maskMaterial.Shader = flatShader.Shader;
+        white = flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
         worldText = new WorldTextDrawer(textures.Fonts);
     }
 
     /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
-
-    private void CountDraw(int calls = 1) => DrawCalls += calls;
 
     /// <summary>Draws the scene seen by <paramref name="camera"/> into the current frame, which is <paramref name="width"/>
     /// × <paramref name="height"/> pixels.</summary>
@@ -58,42 +69,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix((float)width / height);
-        var viewProjection = view * projection;
-        if (!float.IsFinite(viewProjection.GetDeterminant()) || viewProjection.GetDeterminant() == 0) return;
+        float determinant = (view * projection).GetDeterminant();
+        if (!float.IsFinite(determinant) || determinant == 0) return;
         // The engine winds fronts clockwise and the mesh upload reverses them; a mirroring camera would flip that again.
-        cullFront = viewProjection.GetDeterminant() < 0;
+        cullFront = determinant < 0;
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
 
-        Collect(eye, forward);
+        bool anyShadow = Collect(eye, forward);
         SetLight();
-        DrawShadowMask(view, projection, width, height);
+        if (anyShadow) DrawShadowMask(view, projection, width, height);
 
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 1, CameraProjection.Orthographic));
-        UseCamera(view, projection);
-        foreach (var item in receivers) DrawItemLit(item, 1f);
+        Begin3D(view, projection);
+        DrawBatches(receivers);
         Raylib.EndMode3D();
 
-        if (casters.Count > 0)
+        if (anyShadow)
         {
             var source = new Rectangle(0, 0, shadowMask.Texture.Width, -shadowMask.Texture.Height);
             Raylib.DrawTexturePro(shadowMask.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0, new RaylibColor((byte)0, (byte)0, (byte)0, ShadowAlpha));
-            CountDraw();
+            DrawCalls++;
         }
 
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 1, CameraProjection.Orthographic));
-        UseCamera(view, projection);
-        foreach (var item in casters) DrawItemLit(item, 1f);
+        Begin3D(view, projection);
+        DrawBatches(casters);
         DrawOutlines();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
-        foreach (var item in transparent) DrawItemLit(item, item.Material.Color.A);
+        DrawTransparent();
         Rlgl.DisableBackfaceCulling();
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
-        CountDraw(particles.Draw(right, up));
-        CountDraw(worldText.Draw(world, right, up));
+        DrawCalls += particles.Draw(right, up);
+        DrawCalls += worldText.Draw(world, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -107,63 +113,114 @@ internal sealed unsafe class SceneRenderer : IDisposable
         textures.Sweep();
     }
 
-    private void Collect(Vector3 eye, Vector3 forward)
+    // Raylib's 3D mode for its state (depth test, matrix stack), then the engine camera's own matrices.
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
     {
-        receivers.Clear();
-        casters.Clear();
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 1, CameraProjection.Orthographic));
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view));
+    }
+
+    private bool Collect(Vector3 eye, Vector3 forward)
+    {
+        Clear(receivers);
+        Clear(casters);
+        Clear(shadows);
         transparent.Clear();
+        bool anyShadow = false;
         foreach (var renderer in RenderScene.Renderers)
         {
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || !mesh) continue;
             var parts = meshes.Get(mesh);
             var world = renderer.Transform.LocalToWorld;
-            float depth = Vector3.Dot(world.Translation - eye, forward);
+            Matrix4x4? raylibWorld = null;
             int slots = Math.Min(parts.Length, renderer.MaterialCount);
             for (int s = 0; s < slots; s++)
             {
                 if (renderer.MaterialAt(s) is not { } material) continue;
-                var item = new DrawItem(parts[s], world, material, depth);
-                if (material.Transparent && material.Color.A < 0.999f)
+                var color = material.Color;
+                if (material.Transparent && color.A < 0.999f)
                 {
-                    if (material.Color.A > 0.002f) transparent.Add(item);
+                    if (color.A > 0.002f) transparent.Add(new DrawItem(parts[s], world, material, Vector3.Dot(world.Translation - eye, forward)));
+                    continue;
                 }
-                else if (renderer.CastShadows)
-                {
-                    casters.Add(item);
-                }
-                else
-                {
-                    receivers.Add(item);
-                }
+                var texture = TextureOf(material);
+                raylibWorld ??= RaylibConvert.ToRaylib(world);
+                var opaque = new Vector4(color.R, color.G, color.B, 1f);
+                Batch(renderer.CastShadows ? casters : receivers, parts[s], texture, !material.Unlit).Add(raylibWorld.Value, opaque);
+                if (!renderer.CastShadows) continue;
+                anyShadow = true;
+                Batch(shadows, parts[s], white, lit: false).Add(raylibWorld.Value, Vector4.One);
             }
         }
+        return anyShadow;
     }
+
+    private static void Clear(Dictionary<BatchKey, MeshBatch> batches)
+    {
+        foreach (var batch in batches.Values) batch.Clear();
+    }
+
+    private static MeshBatch Batch(Dictionary<BatchKey, MeshBatch> batches, GpuMesh mesh, Texture2D texture, bool lit)
+    {
+        var key = new BatchKey(mesh.VaoId, texture.Id, lit);
+        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new MeshBatch(mesh, texture, lit);
+        return batch;
+    }
+
+    private Texture2D TextureOf(EngineMaterial material) =>
+        material.MainTexture is { } texture && texture ? textures.Get(texture) : white;
 
     private void SetLight()
     {
-        if (lit is null) return;
+        if (shader is null) return;
         if (Light.Main is { } light)
-            lit.SetLight(light.Direction, RaylibConvert.Rgb(light.Color, light.Intensity), RaylibConvert.Rgb(light.SkyAmbient), RaylibConvert.Rgb(light.GroundAmbient));
+            shader.SetLight(light.Direction, RaylibConvert.Rgb(light.Color, light.Intensity), RaylibConvert.Rgb(light.SkyAmbient), RaylibConvert.Rgb(light.GroundAmbient));
         else
-            lit.SetLight(-Vector3.UnitY, Vector3.Zero, Vector3.One, Vector3.One);
+            shader.SetLight(-Vector3.UnitY, Vector3.Zero, Vector3.One, Vector3.One);
     }
 
-    private static void UseCamera(Matrix4x4 view, Matrix4x4 projection)
+    private void DrawBatches(Dictionary<BatchKey, MeshBatch> batches, bool mask = false)
     {
-        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
-        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view));
+        foreach (var batch in batches.Values)
+            if (batch.Transforms.Count > 0)
+                DrawInstances(batch.Mesh, batch.Texture, batch.Lit, CollectionsMarshal.AsSpan(batch.Transforms), CollectionsMarshal.AsSpan(batch.Colors), mask);
     }
 
-    private void SetCulling(bool inverted)
+    // The mask pass only needs shapes, so it uses the flat shader, which is much cheaper per vertex.
+    private void DrawInstances(GpuMesh mesh, Texture2D texture, bool lit, Span<Matrix4x4> transforms, ReadOnlySpan<Vector4> tints, bool mask = false)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(cullFront != inverted ? 0 : 1);
+        var program = mask ? flatShader : shader;
+        if (program is null)
+        {
+            // Plain fallback: one draw per instance.
+            flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+            for (int i = 0; i < transforms.Length; i++)
+            {
+                var c = tints[i];
+                flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(new Mathematics.Color(c.X, c.Y, c.Z, c.W));
+                Raylib.DrawMesh(mesh, flatMaterial, transforms[i]);
+                DrawCalls++;
+            }
+            return;
+        }
+        var material = mask ? maskMaterial : sceneMaterial;
+        if (!mask) program.SetLit(lit);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.White;
+        for (int start = 0; start < transforms.Length; start += SceneShader.BatchSize)
+        {
+            int count = Math.Min(SceneShader.BatchSize, transforms.Length - start);
+            tints.Slice(start, count).CopyTo(colors);
+            program.SetColors(colors, count);
+            fixed (Matrix4x4* chunk = &transforms[start]) Raylib.DrawMeshInstanced(mesh, material, chunk, count);
+            DrawCalls++;
+        }
     }
 
     // Shadows are drawn into a mask first, so that overlapping shadows darken the ground once, not once per caster.
     private void DrawShadowMask(Matrix4x4 view, Matrix4x4 projection, int width, int height)
     {
-        if (casters.Count == 0) return;
         if (shadowMask.Texture.Width != width || shadowMask.Texture.Height != height)
         {
             if (shadowMask.Id != 0) Raylib.UnloadRenderTexture(shadowMask);
@@ -171,20 +228,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var direction = Light.Main is { } light ? light.Direction : new Vector3(0.3f, -1f, 0.2f);
         if (direction.Y > -0.2f) direction.Y = -0.2f;
-        var flatten = ShadowOnPlane(Vector3.Normalize(direction), ShadowHeight);
+        var flatten = RaylibConvert.ToRaylib(ShadowOnPlane(Vector3.Normalize(direction), ShadowHeight));
 
         Raylib.BeginTextureMode(shadowMask);
         Raylib.ClearBackground(RaylibColor.Blank);
-        UseCamera(view, projection);
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view));
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-        flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.White;
-        foreach (var item in casters)
+        foreach (var batch in shadows.Values)
         {
-            Raylib.DrawMesh(item.Mesh, flatMaterial, RaylibConvert.ToRaylib(item.World * flatten));
-            CountDraw();
+            // Raylib's matrices act on column vectors: flattening after the model matrix is flatten × model.
+            var list = CollectionsMarshal.AsSpan(batch.Transforms);
+            for (int i = 0; i < list.Length; i++) list[i] = flatten * list[i];
         }
+        DrawBatches(shadows, mask: true);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
         Raylib.EndTextureMode();
@@ -203,15 +262,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return m;
     }
 
-    private void DrawItemLit(in DrawItem item, float alpha)
+    private void SetCulling(bool inverted)
     {
-        var material = item.Material;
-        var gpu = material.Unlit || lit is null ? flatMaterial : litMaterial;
-        var color = material.Color;
-        gpu.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color with { A = 1f }, alpha);
-        gpu.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } texture && texture ? textures.Get(texture) : white;
-        Raylib.DrawMesh(item.Mesh, gpu, RaylibConvert.ToRaylib(item.World));
-        CountDraw();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(cullFront != inverted ? 0 : 1);
+    }
+
+    // One at a time, far to near, so each fade blends over what lies behind it.
+    private void DrawTransparent()
+    {
+        if (transparent.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+        Span<Matrix4x4> transform = stackalloc Matrix4x4[1];
+        Span<Vector4> tint = stackalloc Vector4[1];
+        foreach (var item in transparent)
+        {
+            var c = item.Material.Color;
+            transform[0] = RaylibConvert.ToRaylib(item.World);
+            tint[0] = new Vector4(c.R, c.G, c.B, c.A);
+            DrawInstances(item.Mesh, TextureOf(item.Material), !item.Material.Unlit, transform, tint);
+        }
     }
 
     private void DrawOutlines()
@@ -225,9 +297,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 SetCulling(inverted: true);
                 any = true;
             }
-            var color = RaylibConvert.ToRaylib(outline.OutlineColor, outline.Intensity);
             flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-            flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+            flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(outline.OutlineColor, outline.Intensity);
             outlined.Clear();
             outlined.AddRange(outline.GetComponentsInChildren<MeshRenderer>());
             foreach (var renderer in outlined)
@@ -237,20 +308,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 foreach (var part in meshes.Get(mesh))
                 {
                     Raylib.DrawMesh(part, flatMaterial, RaylibConvert.ToRaylib(hull));
-                    CountDraw();
+                    DrawCalls++;
                 }
             }
         }
         if (any) SetCulling(inverted: false);
     }
 
-    // The mesh grown about its centre so that the band is about `width` world units on every side.
+    // The mesh grown so that the band is about `width` world units wide on every side and on top. It grows from the
+    // middle of its base, so the band at the bottom lies on the ground around the object instead of below it.
     private static Matrix4x4 Hull(Bounds bounds, Vector3 lossyScale, float width)
     {
         var size = 2f * bounds.Extents * Vector3.Abs(lossyScale);
-        static float Grow(float size, float width) => size > 1e-4f ? (size + 2f * width) / size : 1f;
-        var scale = new Vector3(Grow(size.X, width), Grow(size.Y, width), Grow(size.Z, width));
-        return Matrix4x4.CreateTranslation(-bounds.Center) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(bounds.Center);
+        static float Grow(float size, float width) => size > 1e-4f ? (size + width) / size : 1f;
+        var scale = new Vector3(Grow(size.X, 2f * width), Grow(size.Y, width), Grow(size.Z, 2f * width));
+        var anchor = bounds.Center with { Y = bounds.Min.Y };
+        return Matrix4x4.CreateTranslation(-anchor) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(anchor + new Vector3(0f, HullLift, 0f));
     }
 
     public void Dispose()
@@ -258,9 +331,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shadowMask.Id != 0) Raylib.UnloadRenderTexture(shadowMask);
         worldText.Dispose();
         particles.Dispose();
-        Raylib.MemFree(litMaterial.Maps);
-        Raylib.MemFree(flatMaterial.Maps);
         meshes.Dispose();
-        lit?.Dispose();
+        shader?.Dispose();
+        flatShader?.Dispose();
+        Raylib.MemFree(sceneMaterial.Maps);
+        Raylib.MemFree(maskMaterial.Maps);
+        Raylib.MemFree(flatMaterial.Maps);
     }
 }
