@@ -25,27 +25,11 @@ public static class DropJellyScene
         spawner.colors = MiniGamePalette.Colors;
     }
 
-    private static void BuildCamera()
-    {
-        var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        obj.Transform.Position = new Vector3(0f, 9f, -9f);
-        obj.Transform.LookAt(new Vector3(0f, 1.5f, 0f));
-        var camera = obj.AddComponent<Camera>();
-        camera.Orthographic = false;
-        camera.FieldOfView = 50f;
-        camera.NearClip = 0.5f;
-        camera.FarClip = 80f;
-        camera.BackgroundColor = Color.FromHex("#FCE4EC");
-    }
+    private static void BuildCamera() =>
+        SceneKit.MainCamera(new Vector3(0f, 9f, -9f), new Vector3(0f, 1.5f, 0f), Color.FromHex("#FCE4EC"), 0.5f, 80f);
 
-    private static void BuildLight()
-    {
-        var obj = new GameObject("Sun");
-        obj.Transform.Rotation = MathX.LookRotation(Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)));
-        var light = obj.AddComponent<Light>();
-        light.Intensity = 0.6f;
-        light.SkyAmbient = new Color(0.75f, 0.74f, 0.8f);
-    }
+    private static void BuildLight() =>
+        SceneKit.Sun("Sun", new Vector3(0.3f, -1f, 0.5f), 0.6f, sky: new Color(0.75f, 0.74f, 0.8f));
 
     private static void BuildGround()
     {

@@ -52,30 +52,12 @@ public static class HexaSortScene
     public static Vector3 CellPosition(int q, int r) =>
         new(CellSpacing * (q + r * 0.5f), StackHeight, CellSpacing * r * MathF.Sqrt(3f) * 0.5f);
 
-    private static void BuildCamera()
-    {
-        var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        obj.Transform.Position = new Vector3(0f, 21f, -15.5f);
-        obj.Transform.LookAt(new Vector3(0f, 0f, -2.4f));
-        var camera = obj.AddComponent<Camera>();
-        camera.Orthographic = false;
-        camera.FieldOfView = 52f;
-        camera.NearClip = 0.5f;
-        camera.FarClip = 100f;
-        camera.BackgroundColor = Color.FromHex("#2C3E57");
-    }
+    private static void BuildCamera() =>
+        SceneKit.MainCamera(new Vector3(0f, 21f, -15.5f), new Vector3(0f, 0f, -2.4f), Color.FromHex("#2C3E57"), 0.5f, 100f, fieldOfView: 52f);
 
     // A low, warm sun and a bright sky term keep the shading soft: the tiles' sides stay readable in every colour.
-    private static void BuildLight()
-    {
-        var obj = new GameObject("Sun");
-        obj.Transform.Rotation = MathX.LookRotation(Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)));
-        var light = obj.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.92f);
-        light.Intensity = 0.55f;
-        light.SkyAmbient = new Color(0.72f, 0.75f, 0.82f);
-        light.GroundAmbient = new Color(0.42f, 0.4f, 0.4f);
-    }
+    private static void BuildLight() =>
+        SceneKit.Sun("Sun", new Vector3(0.3f, -1f, 0.5f), 0.55f, new Color(1f, 0.97f, 0.92f), new Color(0.72f, 0.75f, 0.82f), new Color(0.42f, 0.4f, 0.4f));
 
     private static void BuildBoard()
     {

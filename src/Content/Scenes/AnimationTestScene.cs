@@ -29,25 +29,11 @@ public static class AnimationTestScene
         BuildLegend();
     }
 
-    private static void BuildCamera()
-    {
-        var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        obj.Transform.Position = new Vector3(0f, 5f, -10f);
-        obj.Transform.LookAt(new Vector3(0f, 1.4f, 0.5f));
-        var camera = obj.AddComponent<Camera>();
-        camera.Orthographic = false;
-        camera.FieldOfView = 50f;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 50f;
-        camera.BackgroundColor = Color.FromHex("#2B3A55");
-    }
+    private static void BuildCamera() =>
+        SceneKit.MainCamera(new Vector3(0f, 5f, -10f), new Vector3(0f, 1.4f, 0.5f), Color.FromHex("#2B3A55"), 0.1f, 50f);
 
-    private static void BuildLight()
-    {
-        var obj = new GameObject("Light");
-        obj.Transform.Rotation = MathX.LookRotation(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f)));
-        obj.AddComponent<Light>().Intensity = 0.8f;
-    }
+    private static void BuildLight() =>
+        SceneKit.Sun("Light", new Vector3(0.4f, -1f, 0.6f), 0.8f);
 
     // Floor, back wall and side walls as thin boxes, open toward the camera.
     private static void BuildRoom()
