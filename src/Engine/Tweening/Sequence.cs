@@ -63,15 +63,16 @@ public sealed class Sequence : Tween
     private static T NotNull<T>(T value, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(value))] string? name = null) where T : class =>
         value ?? throw new ArgumentNullException(name);
 
+    /// <summary>True while items may still be placed: the sequence is alive, has not had its first update and sits in
+    /// no other sequence.</summary>
+    public bool CanExtend => IsActive && !HasRun && Parent is null;
+
     private bool CanBuild()
     {
-        if (!IsActive) return false;
-        if (HasRun || Parent is not null)
-        {
+        if (CanExtend) return true;
+        if (IsActive)
             Log.Warning("A sequence that has started or sits inside another sequence cannot be extended; the item is ignored.");
-            return false;
-        }
-        return true;
+        return false;
     }
 
     internal override bool HasDeadOwner()

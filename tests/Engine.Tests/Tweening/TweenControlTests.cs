@@ -27,7 +27,9 @@ public sealed class TweenControlTests
         var sequence = Tweens.Sequence();
         sequence.Append(Tweens.Float(0, 1, 0.05f, _ => { }));
         sequence.AppendCallback(() => log.Add("arrival"));
+        Assert.True(sequence.CanExtend);
         run.Step();
+        Assert.False(sequence.CanExtend);
         sequence.AppendCallback(() => log.Add("late"));
 
         Assert.Contains(Log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be extended"));

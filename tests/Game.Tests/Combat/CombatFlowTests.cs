@@ -43,6 +43,20 @@ public sealed class CombatFlowTests
         }
         """;
 
+    /// <summary>Three one-shot reds and an idle blue fill the line; a red of three projectiles waits in the reserve
+    /// while the fourth lane's red front is free for it.</summary>
+    private const string LateReserve = """
+        {
+          "grid": ["R1 R1 R1 B1 R3"],
+          "lanes": [
+            [{ "body": "Red" }, { "body": "Red" }],
+            [{ "body": "Red" }, { "body": "Red" }],
+            [{ "body": "Red" }],
+            [{ "body": "Red" }, { "body": "Blue" }]
+          ]
+        }
+        """;
+
     private static GameSession Ready(string level, int levelNumber = 2)
     {
         var session = GameSession.Custom(levelNumber, level);
@@ -148,5 +162,30 @@ public sealed class CombatFlowTests
 
         Assert.Equal(LevelState.Lose, session.LastEnd);
         Assert.False(last.IsPath);
+    }
+
+    // The reserve head is tapped late enough that it still runs to its reserve slot when the first red lands and calls
+    // it up, and a lane freed 0.15 s later gives it a one-target volley; that volley ends during its 0.25 s move to the
+    // line, after the first lanes have stepped, and the targets its search reserves then must be shot on arrival, or
+    // they hold their lanes for good.
+    [Fact]
+    public void AVolleyEndingWhileTheReserveHeadMovesUpShootsTheNextTargetsOnArrival()
+    {
+        var session = Ready(LateReserve);
+        for (int column = 0; column < 4; column++) TapCell(session, column, 0);
+        session.Runner.StepSeconds(0.45f);
+        var head = session.AllyAt(4, 0)!;
+        TapCell(session, 4, 0);
+        Assert.Same(head, session.Line.reserveTiles[0].CurrAlly);
+
+        session.Runner.StepUntil(() => session.Line.middleTiles.Any(slot => slot.CurrAlly == head), 60 * 2, "the head called to the line");
+        session.Runner.StepSeconds(0.15f);
+        Assert.True(head.IsPath);
+        session.Line.CheckMidTiles();
+        Assert.True(head.HasTarget);
+        session.Runner.StepUntil(() => session.LastEnd is not null, 60 * 20, "the end");
+
+        Assert.Equal(LevelState.Win, session.LastEnd);
+        Assert.DoesNotContain(Log.Captured, line => line.Level >= LogLevel.Warning);
     }
 }

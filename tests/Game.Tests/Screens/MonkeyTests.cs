@@ -15,8 +15,8 @@ public sealed class MonkeyTests
     private const float LongestBareLock = 2f;
 
     // Random clicks over the whole window, on the development build so that the HUD's level buttons carry the run across
-    // levels, with one click in ten on a soldier that may leave: nothing throws, the board is never left locked without a
-    // panel that can release it, and once the open panels are closed the board takes a tap.
+    // levels, with one click in ten on a soldier that may leave: nothing throws or logs a warning, the board is never
+    // left locked without a panel that can release it, and once the open panels are closed the board takes a tap.
     [Fact]
     public void TwentyThousandRandomClicksNeverThrowNorLockTheBoardForGood()
     {
@@ -51,7 +51,7 @@ public sealed class MonkeyTests
             levels.Add(LevelManager.LevelIndex);
         }
 
-        Assert.DoesNotContain(Log.Captured, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(Log.Captured, l => l.Level >= LogLevel.Warning);
         Assert.InRange(longestBareLock * runner.FrameStep, 0f, LongestBareLock);
         Assert.True(levels.Count >= 3, $"the run saw only levels {string.Join(", ", levels)}");
 

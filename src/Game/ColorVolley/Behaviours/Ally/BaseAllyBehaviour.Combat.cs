@@ -40,12 +40,22 @@ public partial class BaseAllyBehaviour
         bool isFull = MiddleTileManager.Instance!.CheckFull();
         if (enemies.Count == 0) _movementController!.Turn(Vector3.Zero, IdleTurnSeconds);
         if (alreadyInTile || !Tweens.IsActive(_moveTween)) _moveTween = Tweens.Sequence().SetLink(GameObject);
-        _moveTween!.AppendCallback(() =>
+        void Arrive()
         {
             if (isFull) GameManager.EndLevel(LevelState.Lose);
             _movementController!.Stop();
             if (enemies.Count > 0) AttackEnemy(enemies);
-        });
+        }
+        // A volley that ends while the ally moves up from the reserve searches during a move already under way, which
+        // can take no more steps: its arrival waits for that move's end instead, or its targets would stay reserved.
+        if (_moveTween!.CanExtend) _moveTween.AppendCallback(Arrive);
+        else StartRoutine(AfterMove(_moveTween, Arrive));
+    }
+
+    private static IEnumerator AfterMove(Sequence move, Action arrive)
+    {
+        yield return new WaitUntil(() => !move.IsActive);
+        arrive();
     }
 
     /// <summary>The reserve head's move to the line slot <paramref name="tile"/>; runs on the firing line's manager,
