@@ -57,6 +57,11 @@ public sealed class CombatFlowTests
         }
         """;
 
+    /// <summary>Two idle blues, the second with more shots, wait behind a red front that the red soldier clears.</summary>
+    private const string Idle = """
+        { "grid": ["B1 B2 R1"], "lanes": [[{ "body": "Red" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }]] }
+        """;
+
     private static GameSession Ready(string level, int levelNumber = 2)
     {
         var session = GameSession.Custom(levelNumber, level);
@@ -187,5 +192,21 @@ public sealed class CombatFlowTests
 
         Assert.Equal(LevelState.Win, session.LastEnd);
         Assert.DoesNotContain(Log.Captured, line => line.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void AFreedLaneGoesToTheIdleSoldierWithTheMostShotsLeftNotTheFirstInLine()
+    {
+        var session = Ready(Idle);
+        var first = session.AllyAt(0, 0)!;
+        var more = session.AllyAt(1, 0)!;
+        for (int column = 0; column < 3; column++) TapCell(session, column, 0);
+
+        session.Runner.StepUntil(() => first.HasTarget || more.HasTarget, 60 * 5, "a blue's search after the red fell");
+
+        Assert.True(more.HasTarget);
+        Assert.False(first.HasTarget);
+        session.Runner.StepUntil(() => session.LastEnd is not null, 60 * 10, "the end");
+        Assert.Equal(LevelState.Win, session.LastEnd);
     }
 }
