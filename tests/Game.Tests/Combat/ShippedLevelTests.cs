@@ -4,7 +4,8 @@ using Xunit.Abstractions;
 
 namespace Game.Tests.Combat;
 
-/// <summary>Every shipped level is won by the game itself through real taps, and the recorded careless orders lose.</summary>
+/// <summary>Every shipped level is won by the game itself through real taps without a warning, and the recorded careless
+/// orders lose.</summary>
 [Collection("World")]
 public sealed class ShippedLevelTests(ITestOutputHelper output)
 {
@@ -25,6 +26,7 @@ public sealed class ShippedLevelTests(ITestOutputHelper output)
 
         output.WriteLine($"level {number:00}: {result.Taps.Count} taps {string.Join(" ", result.Taps)}; won after {result.Seconds:0.00} s");
         Assert.True(result.Won, $"Level {number} ended {result.End?.ToString() ?? "not at all"} {result.Problem}");
+        Assert.DoesNotContain(Log.Captured, line => line.Level >= LogLevel.Warning);
     }
 
     [Theory]
