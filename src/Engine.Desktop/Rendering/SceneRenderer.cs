@@ -137,21 +137,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             int slots = Math.Min(parts.Length, renderer.MaterialCount);
             for (int s = 0; s < slots; s++)
             {
-                if (renderer.MaterialAt(s) is not { } material) continue;
+                if (parts[s].VaoId == 0 || renderer.MaterialAt(s) is not { } material) continue;
                 var color = material.Color;
                 if (material.Transparent && color.A < 0.999f)
                 {
                     if (color.A > 0.002f) transparent.Add(new DrawItem(parts[s], world, material, Vector3.Dot(world.Translation - eye, forward)));
                     continue;
                 }
-                var texture = TextureOf(material);
                 raylibWorld ??= RaylibConvert.ToRaylib(world);
                 var opaque = new Vector4(color.R, color.G, color.B, 1f);
-                Batch(renderer.CastShadows ? casters : receivers, parts[s], texture, !material.Unlit).Add(raylibWorld.Value, opaque);
-                if (!renderer.CastShadows) continue;
-                anyShadow = true;
-                Batch(shadows, parts[s], white, lit: false).Add(raylibWorld.Value, Vector4.One);
+                Batch(renderer.CastShadows ? casters : receivers, parts[s], TextureOf(material), !material.Unlit).Add(raylibWorld.Value, opaque);
             }
+            // A faded-out or empty renderer casts nothing.
+            if (!renderer.CastShadows || raylibWorld is null || meshes.GetShadow(mesh) is not { VaoId: > 0 } shadow) continue;
+            anyShadow = true;
+            Batch(shadows, shadow, white, lit: false).Add(raylibWorld.Value, Vector4.One);
         }
         return anyShadow;
     }
@@ -307,6 +307,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var hull = Hull(mesh.Bounds, renderer.Transform.LossyScale, outline.Width) * renderer.Transform.LocalToWorld;
                 foreach (var part in meshes.Get(mesh))
                 {
+                    if (part.VaoId == 0) continue;
                     Raylib.DrawMesh(part, flatMaterial, RaylibConvert.ToRaylib(hull));
                     DrawCalls++;
                 }
