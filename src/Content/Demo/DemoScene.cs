@@ -18,7 +18,6 @@ public static class DemoScene
 
     public static void Build(SceneContext context)
     {
-        _ = context;
         BuildCamera();
         BuildLight();
         var controller = new GameObject("Demo").AddComponent<DemoController>();

@@ -82,7 +82,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Begin3D(view, projection);
         DrawBatches(receivers);
-        Raylib.EndMode3D();
+        End3D();
 
         if (anyShadow)
         {
@@ -103,7 +103,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Raylib.EndMode3D();
+        End3D();
     }
 
     /// <summary>Frees GPU copies of meshes and textures that the engine destroyed.</summary>
@@ -114,11 +114,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Raylib's 3D mode for its state (depth test, matrix stack), then the engine camera's own matrices.
-    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    private void Begin3D(Matrix4x4 view, Matrix4x4 projection)
     {
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 1, CameraProjection.Orthographic));
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view));
+        SetCulling(inverted: false);
+    }
+
+    // Raylib's 2D drawing relies on its usual back-face culling.
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
     }
 
     private bool Collect(Vector3 eye, Vector3 forward)
