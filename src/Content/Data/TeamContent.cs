@@ -46,14 +46,14 @@ public static class TeamContent
         Resources.Register(ArmorBasePath, new Material("Armor"));
         Resources.Register(HelmetBasePath, new Material("Helmet"));
 
-        var ink = Color.FromHex("#FFFFFF");
+        // Dark digits on a white badge read on every team colour, the light ones included.
+        var ink = Color.FromHex("#1F2433");
         for (int i = 0; i < NumberCount; i++)
         {
             string glyph = i == NumberCount - 1 ? "?" : i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             Resources.Register($"NumberMaterials/{i}", new Material($"Number {glyph}")
             {
-                MainTexture = Texture.Glyph(glyph, ink, Color.Clear),
-                Transparent = true,
+                MainTexture = Texture.Glyph(glyph, ink, Color.White),
                 Unlit = true,
             });
         }

@@ -38,27 +38,11 @@ public static class DemoScene
         BuildUi(controller);
     }
 
-    private static void BuildCamera()
-    {
-        var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        obj.Transform.Position = CameraPosition;
-        obj.Transform.LookAt(CameraTarget);
-        var camera = obj.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 6f;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 60f;
-        camera.BackgroundColor = Color.FromHex("#A9D8F2");
-    }
+    private static void BuildCamera() =>
+        SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#A9D8F2"), 0.1f, 60f, orthographicSize: 6f);
 
-    private static void BuildLight()
-    {
-        var obj = new GameObject("Sun");
-        obj.Transform.Rotation = MathX.LookRotation(Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f)));
-        var light = obj.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.9f);
-        light.Intensity = 0.75f;
-    }
+    private static void BuildLight() =>
+        SceneKit.Sun("Sun", new Vector3(0.35f, -1f, 0.45f), 0.75f, new Color(1f, 0.97f, 0.9f));
 
     private static GameObject Shape(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, bool castShadows = true, bool collider = true)
     {

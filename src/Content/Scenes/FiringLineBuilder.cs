@@ -16,13 +16,13 @@ public static class FiringLineBuilder
     public const int ReserveSlots = 5;
 
     /// <summary>Reserve pads stand closer together than the line's slots so that the row stays on screen.</summary>
-    public const float ReserveSpacing = 0.8f;
+    public const float ReserveSpacing = 0.7f;
 
     /// <summary>World x of the first line slot; the extra slot follows the fifth one.</summary>
     public const float FirstSlotX = -2.5f;
 
-    /// <summary>World x of the reserve's tail, one reserve step left of the first line slot.</summary>
-    public const float ReserveTailX = FirstSlotX - 1.2f;
+    /// <summary>World x of the reserve's tail, a little left of the first line slot.</summary>
+    public const float ReserveTailX = FirstSlotX - 1f;
 
     public static void Build(SceneContext ctx)
     {
@@ -54,7 +54,7 @@ public static class FiringLineBuilder
         for (int i = 0; i < ReserveSlots; i++)
         {
             float x = ReserveTailX - (ReserveSlots - 1 - i) * ReserveSpacing;
-            manager.reserveTiles.Add(Slot<MiddleTile>(reserve, $"Reserve {i}", x, reserveLook, 0.72f));
+            manager.reserveTiles.Add(Slot<MiddleTile>(reserve, $"Reserve {i}", x, reserveLook, 0.62f));
         }
 
         var materials = new GameObject("SharedMaterials").AddComponent<SharedMaterialManager>();

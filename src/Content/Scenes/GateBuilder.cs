@@ -23,8 +23,8 @@ public static class GateBuilder
     private const float SwingSeconds = 0.25f;
     private const float OpenAngle = 105f;
 
-    /// <summary>The label is 0.4 units tall at the scale of 5 the gate gives it.</summary>
-    private const float LabelFontSize = 8f;
+    /// <summary>The label is 0.6 units tall at the scale of 5 the gate gives it.</summary>
+    private const float LabelFontSize = 12f;
 
     public static GateManager Build(SceneContext ctx)
     {

@@ -25,6 +25,7 @@ public static class MainScene
         FiringLineBuilder.Build(ctx);
         GateBuilder.Build(ctx);
         UiBuilder.BuildTutorial(ctx);
+        TimerBuilder.Build(ctx);
         DevelopmentPanelBuilder.Build(ctx);
     }
 

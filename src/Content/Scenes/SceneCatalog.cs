@@ -1,4 +1,5 @@
 using Content.Demo;
+using Content.MiniGames;
 
 namespace Content.Scenes;
 
@@ -12,6 +13,9 @@ public static class SceneCatalog
     {
         ["demo"] = DemoScene.Build,
         [MainScene.Name] = MainScene.Build,
+        [AnimationTestScene.Name] = AnimationTestScene.Build,
+        ["hexasort"] = HexaSortScene.Build,
+        ["dropjelly"] = DropJellyScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Order(StringComparer.Ordinal);

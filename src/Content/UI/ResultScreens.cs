@@ -24,14 +24,14 @@ internal static class ResultScreens
 
         var lose = new GameObject("LoseScreen", root.Transform);
         UiKit.Dim(lose.Transform);
-        var loseFace = UiKit.Frame("LosePanel", lose.Transform, Vector2.Zero, new Vector2(820f, 900f), hidden: true, out var losePanel);
+        var loseFace = UiKit.Frame("LosePanel", lose.Transform, Vector2.Zero, new Vector2(820f, 780f), hidden: true, out var losePanel);
         var header = UiKit.Ribbon(loseFace.Transform, "Out of moves", UiPalette.LoseRibbon, 820f);
-        Badge(loseFace.Transform, "cross", UiPalette.LoseRibbon, new Vector2(0f, 100f));
+        Badge(loseFace.Transform, "cross", UiPalette.LoseRibbon, new Vector2(0f, 60f));
         // The template's pay button has no use in this game: it stays wired but hidden.
-        var pay = UiKit.Button("PayButton", loseFace.Transform, new Vector2(0f, -120f), new Vector2(420f, 110f),
+        var pay = UiKit.Button("PayButton", loseFace.Transform, new Vector2(0f, -230f), new Vector2(420f, 110f),
             HudPanel.ExtraSlotPrice.ToString(CultureInfo.InvariantCulture), UiPalette.Go, UiPalette.GoLip, hidden: true, icon: "coin");
         pay.GameObject.SetActive(false);
-        var loseButton = UiKit.Button("LoseButton", loseFace.Transform, new Vector2(0f, -260f), new Vector2(540f, 140f), "Try again",
+        var loseButton = UiKit.Button("LoseButton", loseFace.Transform, new Vector2(0f, -230f), new Vector2(540f, 140f), "Try again",
             UiPalette.Warn, UiPalette.WarnLip, hidden: true, icon: "restart", fontSize: 64f);
         lose.SetActive(false);
 

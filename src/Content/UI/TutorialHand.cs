@@ -15,7 +15,8 @@ internal static class TutorialHand
 
     private static readonly Color Skin = new(1f, 0.93f, 0.86f);
     private static readonly Color Cuff = new(0.35f, 0.62f, 0.96f);
-    private static readonly Color Glow = new(1f, 0.86f, 0.25f, 0.7f);
+    private static readonly Color Glow = new(1f, 0.80f, 0.15f, 0.85f);
+    private static readonly Color Ink = new(0.22f, 0.23f, 0.33f);
 
     public static GameObject BuildInfoBox()
     {
@@ -38,7 +39,7 @@ internal static class TutorialHand
 
         var highlightHolder = new GameObject("HighlightHolder", root.Transform);
         var ring = new GameObject("Highlight", highlightHolder.Transform);
-        Part(ring, Mesh.Cylinder, Glow, Vector3.Zero, new Vector3(1.05f, 0.02f, 1.05f), transparent: true);
+        Part(ring, Mesh.Cylinder, Glow, Vector3.Zero, new Vector3(1.2f, 0.03f, 1.2f), transparent: true);
         ring.SetActive(false);
 
         // The hand is turned so that its local +z points down: the pressing child moves from z −1 (a unit up) to 0.
@@ -48,11 +49,15 @@ internal static class TutorialHand
         press.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
         var model = new GameObject("Model", press.Transform);
         model.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        Part(new GameObject("Finger", model.Transform), Mesh.Capsule, Skin, new Vector3(0f, 1.42f, 0f), new Vector3(0.17f, 0.2f, 0.17f));
-        Part(new GameObject("Palm", model.Transform), Mesh.RoundedBox(new Vector3(0.5f, 0.45f, 0.3f), 0.12f), Skin, new Vector3(0.12f, 1.85f, 0f),
+        model.Transform.LocalScale = new Vector3(1.5f);
+        var outline = model.AddComponent<Outline>();
+        outline.OutlineColor = Ink;
+        outline.Width = 0.04f;
+        Part(new GameObject("Finger", model.Transform), Mesh.Capsule, Skin, new Vector3(0f, 0.98f, 0f), new Vector3(0.17f, 0.2f, 0.17f));
+        Part(new GameObject("Palm", model.Transform), Mesh.RoundedBox(new Vector3(0.5f, 0.45f, 0.3f), 0.12f), Skin, new Vector3(0.12f, 1.41f, 0f),
             Vector3.One);
-        Part(new GameObject("Thumb", model.Transform), Mesh.Capsule, Skin, new Vector3(-0.2f, 1.78f, 0f), new Vector3(0.15f, 0.13f, 0.15f));
-        Part(new GameObject("Cuff", model.Transform), Mesh.Cylinder, Cuff, new Vector3(0.12f, 2.17f, 0f), new Vector3(0.46f, 0.2f, 0.34f));
+        Part(new GameObject("Thumb", model.Transform), Mesh.Capsule, Skin, new Vector3(-0.2f, 1.34f, 0f), new Vector3(0.15f, 0.13f, 0.15f));
+        Part(new GameObject("Cuff", model.Transform), Mesh.Cylinder, Cuff, new Vector3(0.12f, 1.73f, 0f), new Vector3(0.46f, 0.2f, 0.34f));
         hand.SetActive(false);
         return root.Transform;
     }

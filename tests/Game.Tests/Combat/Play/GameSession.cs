@@ -29,8 +29,9 @@ internal sealed class GameSession
 
     public static GameSession Shipped(int levelNumber) => Start(levelNumber, null);
 
-    /// <summary>Plays the given level files (as text) in place of the shipped levels, from the first.</summary>
-    public static GameSession Custom(params string[] levels) => Start(1, levels);
+    /// <summary>Plays <paramref name="level"/> (file text) as level <paramref name="levelNumber"/>, in place of the
+    /// shipped levels: the number decides the first slot's lock and whether the tutorial runs.</summary>
+    public static GameSession Custom(int levelNumber, string level) => Start(levelNumber, [.. Enumerable.Repeat(level, levelNumber)]);
 
     private static GameSession Start(int levelNumber, string[]? levels)
     {

@@ -11,7 +11,7 @@ public sealed class ContextTests
         public override Task RunStateAsync(CancellationToken cancellationToken) => body(cancellationToken);
     }
 
-    private static Context NewContext() => new(Vector3.Zero, LayerMask.Of(6), LayerMask.Of(7), LayerMask.Of(8));
+    private static Context NewContext() => new(null, Vector3.Zero, null, LayerMask.Of(6), LayerMask.Of(7), LayerMask.Of(8));
 
     [Fact]
     public void TransitionReplacesTheStateAndHandsItTheContext()

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using VORQ_GAMES_TEMPLATE._Game_Systems.HexaSort.Scripts.Entities;
 
 namespace Base.State;
 
@@ -9,9 +10,12 @@ namespace Base.State;
 [SuppressMessage("Style", "IDE1006", Justification = "The states know the context's data by these names.")]
 public class Context : IContext
 {
-    public Context(Vector3 currentStackInitialPos, LayerMask hexagonLayerMask, LayerMask gridCellLayerMask, LayerMask groundLayerMask)
+    public Context(HexStack? currentStack, Vector3 currentStackInitialPos, GridCell? targetCell, LayerMask hexagonLayerMask,
+        LayerMask gridCellLayerMask, LayerMask groundLayerMask)
     {
+        this.currentStack = currentStack;
         this.currentStackInitialPos = currentStackInitialPos;
+        this.targetCell = targetCell;
         this.hexagonLayerMask = hexagonLayerMask;
         this.gridCellLayerMask = gridCellLayerMask;
         this.groundLayerMask = groundLayerMask;
@@ -25,7 +29,11 @@ public class Context : IContext
 
     public LayerMask groundLayerMask { get; set; }
 
+    public HexStack? currentStack { get; set; }
+
     public Vector3 currentStackInitialPos { get; set; }
+
+    public GridCell? targetCell { get; set; }
 
     /// <summary>Makes <paramref name="state"/> current and hands it this context.</summary>
     public IContext TransitionTo(IGameState state)
