@@ -18,7 +18,6 @@ public static class DemoScene
 
     public static void Build(SceneContext context)
     {
-        _ = context;
         BuildCamera();
         BuildLight();
         var controller = new GameObject("Demo").AddComponent<DemoController>();
@@ -80,7 +79,7 @@ public static class DemoScene
     private static void BuildLabel()
     {
         var obj = new GameObject("Label");
-        obj.Transform.Position = new Vector3(0f, 1.55f, -0.2f);
+        obj.Transform.Position = new Vector3(0f, 1.9f, -0.2f);
         var text = obj.AddComponent<Text>();
         text.Value = "Tap a shape";
         text.FontSize = 56f;

@@ -82,7 +82,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Begin3D(view, projection);
         DrawBatches(receivers);
-        Raylib.EndMode3D();
+        End3D();
 
         if (anyShadow)
         {
@@ -103,7 +103,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Raylib.EndMode3D();
+        End3D();
     }
 
     /// <summary>Frees GPU copies of meshes and textures that the engine destroyed.</summary>
@@ -114,11 +114,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Raylib's 3D mode for its state (depth test, matrix stack), then the engine camera's own matrices.
-    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    private void Begin3D(Matrix4x4 view, Matrix4x4 projection)
     {
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 1, CameraProjection.Orthographic));
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
         Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view));
+        SetCulling(inverted: false);
+    }
+
+    // Raylib's 2D drawing relies on its usual back-face culling.
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
     }
 
     private bool Collect(Vector3 eye, Vector3 forward)
@@ -137,21 +146,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             int slots = Math.Min(parts.Length, renderer.MaterialCount);
             for (int s = 0; s < slots; s++)
             {
-                if (renderer.MaterialAt(s) is not { } material) continue;
+                if (parts[s].VaoId == 0 || renderer.MaterialAt(s) is not { } material) continue;
                 var color = material.Color;
                 if (material.Transparent && color.A < 0.999f)
                 {
                     if (color.A > 0.002f) transparent.Add(new DrawItem(parts[s], world, material, Vector3.Dot(world.Translation - eye, forward)));
                     continue;
                 }
-                var texture = TextureOf(material);
                 raylibWorld ??= RaylibConvert.ToRaylib(world);
                 var opaque = new Vector4(color.R, color.G, color.B, 1f);
-                Batch(renderer.CastShadows ? casters : receivers, parts[s], texture, !material.Unlit).Add(raylibWorld.Value, opaque);
-                if (!renderer.CastShadows) continue;
-                anyShadow = true;
-                Batch(shadows, parts[s], white, lit: false).Add(raylibWorld.Value, Vector4.One);
+                Batch(renderer.CastShadows ? casters : receivers, parts[s], TextureOf(material), !material.Unlit).Add(raylibWorld.Value, opaque);
             }
+            // A faded-out or empty renderer casts nothing.
+            if (!renderer.CastShadows || raylibWorld is null || meshes.GetShadow(mesh) is not { VaoId: > 0 } shadow) continue;
+            anyShadow = true;
+            Batch(shadows, shadow, white, lit: false).Add(raylibWorld.Value, Vector4.One);
         }
         return anyShadow;
     }
@@ -307,6 +316,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var hull = Hull(mesh.Bounds, renderer.Transform.LossyScale, outline.Width) * renderer.Transform.LocalToWorld;
                 foreach (var part in meshes.Get(mesh))
                 {
+                    if (part.VaoId == 0) continue;
                     Raylib.DrawMesh(part, flatMaterial, RaylibConvert.ToRaylib(hull));
                     DrawCalls++;
                 }
