@@ -85,11 +85,11 @@ public sealed class ScreenshotTour(ITestOutputHelper output) : IDisposable
 
         public void Play(List<(int Column, int Row, float? After)> taps)
         {
-            window.Then("the level starts", () => LevelManager.CurrLevel && !Scene.FindFirst<SplashScreenUiController>()!.splashScreen.ActiveSelf, () => { });
-            Shot("board-pops-in", () => LevelManager.CurrLevel && Scene.FindAll<BaseAllyBehaviour>().Any(ally => ally.Transform.LocalScale.X is > 0.6f and < 0.95f));
+            window.Then("the level starts", Started, () => { });
+            Shot("board-pops-in", () => Scene.FindAll<BaseAllyBehaviour>().Any(ally => ally.Transform.LocalScale.X is > 0.6f and < 0.95f));
             Shot("soldier-runs-to-line", () => lastTapTime > 0f && Time.Elapsed - lastTapTime >= 0.2f);
             Shot("volley-breaks-armour", ArmourBursting);
-            Shot("enemies-step-through-gates", EnemyInGate);
+            Shot("enemies-step-through-gates", () => lastTapTime > 0f && EnemyInGate());
             Shot("soldier-leaves-in-smoke", Leaving);
             Shot("reserve-moves-up", ReserveSliding);
             foreach (var (column, row, after) in taps)
@@ -106,11 +106,13 @@ public sealed class ScreenshotTour(ITestOutputHelper output) : IDisposable
                 window.ThenShot("win-screen", () => screens.WinScreen.ActiveSelf && screens.WinButton.Transform.LocalScale.X >= 0.999f);
         }
 
-        // Only the pictures this tour wants are watched for.
+        // Only the pictures this tour wants are watched for, from the level's start on.
         private void Shot(string name, Func<bool> moment)
         {
-            if (wanted.Remove(name)) window.Watch(name, moment);
+            if (wanted.Remove(name)) window.Watch(name, () => Started() && moment());
         }
+
+        private static bool Started() => LevelManager.CurrLevel && !Scene.FindFirst<SplashScreenUiController>()!.splashScreen.ActiveSelf;
 
         private static BaseAllyBehaviour? AllyAt(int column, int row)
         {
