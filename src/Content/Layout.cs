@@ -13,11 +13,22 @@ public static class Layout
     /// <summary>Spacing of the firing line's and the reserve's slots along x.</summary>
     public const float SlotSpacing = 1f;
 
-    /// <summary>World z where the enemy lanes' front slots stand.</summary>
-    public const float LaneFrontZ = 3.2f;
+    /// <summary>World z where the enemy lanes' front slots stand: a field's width beyond the line, so that the volleys
+    /// fly in the open and the lanes fill the top of a portrait screen.</summary>
+    public const float LaneFrontZ = 7.6f;
 
     /// <summary>Spacing of the four enemy lanes along x, centred on x = 0.</summary>
-    public const float LaneSpacing = 1.1f;
+    public const float LaneSpacing = 1.4f;
+
+    /// <summary>Scale of a lane line: its enemies stand a quarter unit apart in its own space, which this spreads to
+    /// more than a soldier's depth.</summary>
+    public const float LaneLineScale = 5.2f;
+
+    /// <summary>World distance between two standing enemies of a lane.</summary>
+    public const float EnemySpacing = EnemyQueue.SlotSpacing * LaneLineScale;
+
+    /// <summary>World z of a lane's back slot, three slots behind the front one.</summary>
+    public const float LaneBackZ = LaneFrontZ + (EnemyQueue.VisibleSlots - 1) * EnemySpacing;
 
     /// <summary>Where spent soldiers leave the field.</summary>
     public const float ExitX = 6f;

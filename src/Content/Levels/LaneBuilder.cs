@@ -4,14 +4,12 @@ namespace Content.Levels;
 
 /// <summary>
 /// The enemy side of a level's template object: its <see cref="EnemyTileManager"/> and one <see cref="EnemyQueue"/> per
-/// lane of the file, centred on x = 0 with the front slot at <see cref="Layout.LaneFrontZ"/>, each holding the records of
+/// lane of the file, centred on x = 0 with the front slot at <see cref="Layout.LaneFrontZ"/> and the line's origin (its back
+/// slot) at <see cref="Layout.LaneBackZ"/>, scaled by <see cref="Layout.LaneLineScale"/>, each holding the records of
 /// its enemies in the order they come through the gate.
 /// </summary>
 public static class LaneBuilder
 {
-    /// <summary>The lane line's origin is its back slot, three slots behind the front one.</summary>
-    private const float FrontSlotOffset = (EnemyQueue.VisibleSlots - 1) * EnemyQueue.SlotSpacing;
-
     /// <exception cref="ArgumentException">A team name that no registered team carries.</exception>
     public static EnemyTileManager Build(Transform levelRoot, LevelFile level)
     {
@@ -21,7 +19,8 @@ public static class LaneBuilder
         for (int i = 0; i < count; i++)
         {
             var lane = new GameObject($"Lane {i}", enemies.Transform);
-            lane.Transform.LocalPosition = new Vector3((i - (count - 1) / 2f) * Layout.LaneSpacing, 0f, Layout.LaneFrontZ + FrontSlotOffset);
+            lane.Transform.LocalPosition = new Vector3((i - (count - 1) / 2f) * Layout.LaneSpacing, 0f, Layout.LaneBackZ);
+            lane.Transform.LocalScale = new Vector3(Layout.LaneLineScale);
             var queue = lane.AddComponent<EnemyQueue>();
             queue.Parent = lane.Transform;
             queue._teamData = [.. level.Lanes[i].Select(Record)];

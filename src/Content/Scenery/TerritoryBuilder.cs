@@ -2,22 +2,27 @@ using Engine.Rendering;
 
 namespace Content.Scenery;
 
-/// <summary>The enemies' field beyond the firing line (the planes that slide away when the board is cleared), the flag
-/// and the confetti of a cleared board.</summary>
+/// <summary>The enemies' field beyond the firing line (the planes that slide away when the board is cleared), the wall
+/// behind the gates, the flag and the confetti of a cleared board.</summary>
 internal static class TerritoryBuilder
 {
-    private const float FieldFront = 2.4f;
-    private const float FieldLength = 9.6f;
-    private const float FieldHalfWidth = 3.5f;
+    private const float FieldFront = 2.3f;
+    private const float FieldLength = 11f;
+    private const float FieldHalfWidth = 4.2f;
     private const int Stripes = 6;
-    private static readonly Vector3 FlagPosition = new(-3.1f, 0f, 8f);
-    private static readonly Vector3 ConfettiPosition = new(0f, 0.5f, 3.5f);
+    private static readonly Vector3 FlagPosition = new(-3.6f, 0f, 9.6f);
+    private const float WallHeight = 0.75f;
+    private const float WallDepth = 0.4f;
+    private const float WallZ = Scenes.GateBuilder.GateZ + 0.95f;
+    private const int Merlons = 12;
+    private static readonly Vector3 ConfettiPosition = new(0f, 0.5f, 6f);
 
     public static TerritoryController Build(Transform? parent)
     {
         var territory = new GameObject("Territory", parent);
         var controller = territory.AddComponent<TerritoryController>();
         controller.planes = Planes(territory.Transform);
+        Wall(territory.Transform);
         controller.flag = FlagBuilder.Build(territory.Transform, FlagPosition);
         controller.particle = Confetti(territory.Transform);
         return controller;
@@ -37,6 +42,21 @@ internal static class TerritoryBuilder
             Shapes.Add(planes, $"Stripe {i}", Mesh.Cube, stripe, new Vector3(0f, -0.03f, z), new Vector3(FieldHalfWidth * 2f, 0.1f, stripeLength));
         }
         return planes;
+    }
+
+    /// <summary>A low battlement across the field's back, behind the spot where each lane's new enemy appears.</summary>
+    private static void Wall(Transform parent)
+    {
+        var wall = new GameObject("Wall", parent).Transform;
+        var stone = Shapes.Material("Wall", ScenePalette.Wall);
+        var top = Shapes.Material("WallTop", ScenePalette.WallTop);
+        float width = FieldHalfWidth * 2f;
+        Shapes.Add(wall, "Body", Mesh.RoundedBox(new Vector3(width, WallHeight, WallDepth), 0.06f), stone,
+            new Vector3(0f, WallHeight / 2f, WallZ), Vector3.One);
+        var merlon = Mesh.RoundedBox(new Vector3(0.36f, 0.26f, WallDepth + 0.04f), 0.06f);
+        float step = width / Merlons;
+        for (int i = 0; i < Merlons; i++)
+            Shapes.Add(wall, $"Merlon {i}", merlon, top, new Vector3(-FieldHalfWidth + step * (i + 0.5f), WallHeight + 0.1f, WallZ), Vector3.One);
     }
 
     private static ParticleSystem Confetti(Transform parent)

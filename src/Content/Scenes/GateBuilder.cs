@@ -14,17 +14,18 @@ public static class GateBuilder
 {
     public const int GateCount = 4;
 
-    /// <summary>World z of the gates: just behind the spot where a lane's new enemy appears.</summary>
-    public const float GateZ = Layout.LaneFrontZ + 1.15f;
+    /// <summary>World z of the gates: behind a lane's back slot, just in front of the spot where its new enemy appears.</summary>
+    public const float GateZ = Layout.LaneBackZ + 0.6f * Layout.EnemySpacing;
 
-    private const float Opening = 0.62f;
+    private const float Opening = 0.86f;
     private const float DoorWidth = Opening / 2f;
-    private const float Height = 0.9f;
+    private const float Height = 1.3f;
+    private const float PillarWidth = 0.24f;
     private const float SwingSeconds = 0.25f;
     private const float OpenAngle = 105f;
 
-    /// <summary>The label is 0.6 units tall at the scale of 5 the gate gives it.</summary>
-    private const float LabelFontSize = 12f;
+    /// <summary>The label is 0.85 units tall at the scale of 5 the gate gives it.</summary>
+    private const float LabelFontSize = 17f;
 
     public static GateManager Build(SceneContext ctx)
     {
@@ -41,19 +42,23 @@ public static class GateBuilder
         var gate = new GameObject($"Gate {index}", parent);
         gate.Transform.Position = new Vector3((index - (GateCount - 1) / 2f) * Layout.LaneSpacing, 0f, GateZ);
 
-        var pillar = Mesh.RoundedBox(new Vector3(0.16f, Height, 0.22f), 0.05f);
-        float side = Opening / 2f + 0.08f;
-        Looks.Part(gate.Transform, "PillarL", pillar, new Vector3(-side, Height / 2f, 0f), Vector3.One, stone);
-        Looks.Part(gate.Transform, "PillarR", pillar, new Vector3(side, Height / 2f, 0f), Vector3.One, stone);
-        Looks.Part(gate.Transform, "Lintel", Mesh.RoundedBox(new Vector3(Opening + 0.42f, 0.18f, 0.26f), 0.07f),
-            new Vector3(0f, Height + 0.06f, 0f), Vector3.One, stone);
+        var pillar = Mesh.RoundedBox(new Vector3(PillarWidth, Height, 0.32f), 0.07f);
+        var cap = Mesh.RoundedBox(new Vector3(PillarWidth + 0.1f, 0.16f, 0.42f), 0.06f);
+        float side = Opening / 2f + PillarWidth / 2f;
+        foreach (var (name, x) in new[] { ("L", -side), ("R", side) })
+        {
+            Looks.Part(gate.Transform, $"Pillar{name}", pillar, new Vector3(x, Height / 2f, 0f), Vector3.One, stone);
+            Looks.Part(gate.Transform, $"Cap{name}", cap, new Vector3(x, Height + 0.26f, 0f), Vector3.One, stone);
+        }
+        Looks.Part(gate.Transform, "Lintel", Mesh.RoundedBox(new Vector3(Opening + PillarWidth * 2f, 0.22f, 0.34f), 0.08f),
+            new Vector3(0f, Height + 0.08f, 0f), Vector3.One, stone);
 
-        var door = Mesh.RoundedBox(new Vector3(DoorWidth - 0.02f, Height - 0.1f, 0.06f), 0.025f);
+        var door = Mesh.RoundedBox(new Vector3(DoorWidth - 0.03f, Height - 0.12f, 0.08f), 0.03f);
         Door(gate.Transform, "DoorL", -Opening / 2f, DoorWidth / 2f, door, wood);
         Door(gate.Transform, "DoorR", Opening / 2f, -DoorWidth / 2f, door, wood);
 
         var label = new GameObject("Remain", gate.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, Height + 0.45f, 0f);
+        label.Transform.LocalPosition = new Vector3(0f, Height + 0.85f, 0f);
         var text = label.AddComponent<Text>();
         text.FontSize = LabelFontSize;
         text.Bold = true;
@@ -73,7 +78,7 @@ public static class GateBuilder
     {
         var hinge = new GameObject(name, gate);
         hinge.Transform.LocalPosition = new Vector3(hingeX, 0.05f, 0f);
-        Looks.Part(hinge.Transform, "Panel", mesh, new Vector3(panelX, (Height - 0.1f) / 2f, 0f), Vector3.One, material);
+        Looks.Part(hinge.Transform, "Panel", mesh, new Vector3(panelX, (Height - 0.12f) / 2f, 0f), Vector3.One, material);
     }
 
     // The doors swing away from the board, toward the lane's gate side (+z).

@@ -15,6 +15,9 @@ public static class AllyTemplate
 {
     private const float Tau = MathF.PI * 2f;
 
+    /// <summary>The model fills most of its cell, so that the helmet's number reads.</summary>
+    private const float ModelScale = 1.15f;
+
     private static readonly Vector3 GunAtHip = new(0.15f, 0.4f, 0.1f);
     private static readonly Vector3 GunHipAngles = new(25f, 0f, 0f);
     private static readonly Vector3 GunRaised = new(0.12f, 0.56f, 0.2f);
@@ -36,6 +39,7 @@ public static class AllyTemplate
         ally.Layer = Layers.Interactable;
 
         var model = new GameObject("Model", ally.Transform);
+        model.Transform.LocalScale = new Vector3(ModelScale);
         var rig = new GameObject("Rig", model.Transform).Transform;
 
         var body = Looks.Part(rig, "Body", Mesh.Capsule, new Vector3(0f, 0.43f, 0f), new Vector3(0.34f, 0.2f, 0.26f), parts.Character);
@@ -85,12 +89,12 @@ public static class AllyTemplate
         public AnimatorController Controller { get; } = Controller();
     }
 
-    /// <summary>A rounded cap in slot 0 and, in slot 1, a square decal on its back tilted up toward the camera.</summary>
+    /// <summary>A rounded cap in slot 0 and, in slot 1, a square decal across its back tilted up toward the camera.</summary>
     private static Mesh HelmetMesh()
     {
-        var decal = Matrix4x4.CreateScale(0.17f) * Matrix4x4.CreateRotationX(40f * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0f, 0.045f, -0.14f);
+        var decal = Matrix4x4.CreateScale(0.25f) * Matrix4x4.CreateRotationX(44f * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0f, 0.05f, -0.17f);
         return Mesh.Combine("Helmet",
-            new MeshPart(Mesh.Sphere, Matrix4x4.CreateScale(0.31f, 0.2f, 0.31f), 0),
+            new MeshPart(Mesh.Sphere, Matrix4x4.CreateScale(0.34f, 0.22f, 0.34f), 0),
             new MeshPart(Mesh.Quad, decal, 1));
     }
 

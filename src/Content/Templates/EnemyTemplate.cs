@@ -16,7 +16,7 @@ namespace Content.Templates;
 public static class EnemyTemplate
 {
     private const float Tau = MathF.PI * 2f;
-    private const float ModelScale = 0.85f;
+    private const float ModelScale = 1.1f;
 
     public static GameObject Build()
     {
@@ -41,6 +41,8 @@ public static class EnemyTemplate
             Vector3.One, TeamContent.Base(TeamContent.ArmorBasePath));
         var helmetLook = Looks.Part(rig, "Helmet", Mesh.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(0.32f, 0.19f, 0.32f),
             TeamContent.Base(TeamContent.HelmetBasePath));
+
+        Looks.Shadow(enemy.Transform, Looks.ShadowMaterial(), 0.62f);
 
         var vest = enemy.AddComponent<EnemyVest>();
         vest.VestObj = vestLook.GameObject;

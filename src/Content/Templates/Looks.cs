@@ -23,4 +23,11 @@ internal static class Looks
     /// </summary>
     public static Material Painted(string name, string hex) =>
         new(name) { MainTexture = Texture.Solid(Color.FromHex(hex)) };
+
+    /// <summary>A soft dark disc on the ground under a figure: the light casts no shadows of its own.</summary>
+    public static MeshRenderer Shadow(Transform figure, Material material, float diameter) =>
+        Part(figure, "Shadow", Mesh.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(diameter, 0.004f, diameter), material);
+
+    /// <summary>The shadow discs' see-through dark.</summary>
+    public static Material ShadowMaterial() => new("Shadow") { Color = new Color(0.08f, 0.1f, 0.16f, 0.3f), Transparent = true, Unlit = true };
 }
