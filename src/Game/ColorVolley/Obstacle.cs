@@ -6,7 +6,7 @@ public sealed class Obstacle : Component
     protected override void OnCreated()
     {
         var cell = Transform.Parent;
-        if (cell is not null && cell.ChildCount > 0) cell.GetChild(0).GameObject.SetActive(false);
+        if (cell && cell!.ChildCount > 0) cell.GetChild(0).GameObject.SetActive(false);
     }
 
     public void PlayAnimation()

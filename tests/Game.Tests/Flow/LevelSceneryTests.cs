@@ -9,7 +9,7 @@ namespace Game.Tests.Flow;
 public sealed class LevelSceneryTests
 {
     [Fact]
-    public void ALevelStartReplacesTheLevelOneFrameLaterAndUnlocksInputAFifthOfASecondOn()
+    public void ALevelStartReplacesTheLevelOneFrameLaterAndUnlocksInputATenthOfASecondOn()
     {
         var game = new FlowFixture().Start();
         game.Touch.LockInput(true);
