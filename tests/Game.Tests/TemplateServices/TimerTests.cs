@@ -64,6 +64,7 @@ public sealed class TimerTests
     [InlineData(80f, 100f, 2)]
     [InlineData(40f, 100f, 2)]
     [InlineData(39.99f, 100f, 1)]
+    [InlineData(60f, 0f, 3)]
     [InlineData(0f, 0f, 2)]
     public void StarsFollowTheShareOfTimeLeft(float remaining, float total, int stars)
     {

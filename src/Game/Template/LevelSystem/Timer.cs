@@ -64,7 +64,10 @@ public class Timer : Singleton<Timer>
         timerText.Value = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", (int)MathF.Floor(r / 60f), (int)MathF.Floor(r % 60f));
     }
 
-    /// <summary>Three stars above 80 percent of the level's time left, one below 40, two otherwise (also when no total is set).</summary>
+    /// <summary>
+    /// Three stars above 80 percent of the level's time left, one below 40, two otherwise. With no total set, any time left
+    /// counts as above 80 percent, and none at all as two stars.
+    /// </summary>
     public static int CalculateStarCount()
     {
         float percent = _remainingTime / _totalTime * 100f;
