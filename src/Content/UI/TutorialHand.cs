@@ -21,8 +21,9 @@ internal static class TutorialHand
     public static GameObject BuildInfoBox()
     {
         var root = UiKit.Canvas("TutorialInfo", 0);
-        var top = new Vector2(0.5f, 1f);
-        var box = UiKit.Rect("Level1InfoBox", root.Transform, top, new Vector2(0f, -210f), new Vector2(880f, 150f), top);
+        // At the foot of the screen: the top belongs to the gates and their counts, the foot is open meadow.
+        var bottom = new Vector2(0.5f, 0f);
+        var box = UiKit.Rect("Level1InfoBox", root.Transform, bottom, new Vector2(0f, 200f), new Vector2(880f, 150f), bottom);
         var image = UiKit.Image(box, UiPalette.Pill, Sprite.RoundedRect(40f));
         image.RaycastTarget = false;
         UiKit.Icon(box.Transform, "Hand", "hand", new Vector2(-360f, 0f), 96f, UiPalette.OfferRibbon);
