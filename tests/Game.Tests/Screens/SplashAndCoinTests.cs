@@ -69,4 +69,29 @@ public sealed class SplashAndCoinTests
         Assert.True(GameEconomyManager.SubtractMoney(20));
         Assert.Equal("100", text.Value);
     }
+
+    [Fact]
+    public void TheBarFillsBackThenFrontToTheCompletedShareAndALevelStartEmptiesIt()
+    {
+        var game = new ScreensFixture();
+        var bar = Scene.FindFirst<ProgressBar>()!;
+        bar.totalTaskCount = 4;
+        (float Back, float Front) Fills() => (bar.backProgress.FillAmount, bar.frontProgress.FillAmount);
+
+        bar.IncreaseBar();
+        game.Runner.StepSeconds(0.5f);
+        Assert.InRange(Fills().Back, 0.01f, 0.24f);
+        Assert.Equal(0f, Fills().Front);
+        game.Runner.StepSeconds(0.55f);
+        Assert.Equal(0.25f, Fills().Back, 4);
+        game.Runner.StepSeconds(1.05f);
+        Assert.Equal((0.25f, 0.25f), Fills());
+
+        bar.IncreaseBar();
+        game.Runner.StepSeconds(2.1f);
+        Assert.Equal((0.5f, 0.5f), Fills());
+
+        GameManager.StartLevel();
+        Assert.Equal((0, 0f, 0f), (bar.completedTaskCount, Fills().Back, Fills().Front));
+    }
 }
