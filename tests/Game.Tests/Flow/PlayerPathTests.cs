@@ -1,0 +1,82 @@
+using Content.Levels;
+using Engine.Input;
+using Engine.UI;
+using Game.Tests.Combat.Play;
+using UISystem;
+
+namespace Game.Tests.Flow;
+
+/// <summary>The level flows as a player meets them in the real scene: clicks on the panels and taps on the board inside
+/// the frame, through the game's own restart, loss and wrap paths.</summary>
+[Collection("World")]
+public sealed class PlayerPathTests
+{
+    private const int Frames = 60 * 30;
+
+    /// <summary>Plays the first level by the tutorial: waits for the hand, taps the soldier it points at, three times, and
+    /// gives the columns pointed at once the level has been won.</summary>
+    private static List<int> PlayTutorial(GameSession session)
+    {
+        var tutorial = Scene.FindFirst<TutorialManager>()!;
+        var columns = new List<int>();
+        int ends = session.Ends.Count;
+        for (int tap = 0; tap < 3; tap++)
+        {
+            session.Runner.StepUntil(() => PointedColumn(session, tutorial) is not null && session.Ready(), Frames, $"the hand on a soldier for tap {tap + 1}");
+            int column = PointedColumn(session, tutorial)!.Value;
+            columns.Add(column);
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, 0)!.GameObject));
+        }
+        session.Runner.StepUntil(() => session.Ends.Count > ends, Frames, "the end of the first level");
+        Assert.Equal(LevelState.Win, session.LastEnd);
+        return columns;
+    }
+
+    private static int? PointedColumn(GameSession session, TutorialManager tutorial)
+    {
+        if (!tutorial.referance || !tutorial.referance!.GameObject.ActiveInHierarchy || !tutorial.currAlly) return null;
+        for (int column = 0; column < 3; column++)
+            if (session.AllyAt(column, 0) == tutorial.currAlly) return column;
+        return null;
+    }
+
+    private static void Click(GameSession session, Button button)
+    {
+        session.Runner.StepUntil(() => button.Transform.LocalScale.X > 0.999f, Frames, $"'{button.Name}' popped in");
+        UiTesting.Click(session.Runner, button);
+    }
+
+    [Fact]
+    public void ARestartFromTheSettingsStartsTheFirstLevelAgainWithTheHandFromColumnZero()
+    {
+        var session = GameSession.Shipped(1);
+        session.Runner.StepUntil(session.Ready, Frames, "the first level ready");
+        session.Runner.StepSeconds(1f);
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+
+        for (int restart = 0; restart < 2; restart++)
+        {
+            Click(session, hud.SettingsButton);
+            Click(session, settings.RestartButton);
+        }
+
+        Assert.Equal([0, 1, 2], PlayTutorial(session));
+    }
+
+    [Fact]
+    public void AWinOnTheLastLevelWrapsToTheFirstLevelWithTheHandFromColumnZero()
+    {
+        var session = GameSession.Shipped(Directory.GetFiles(LevelReader.ShippedFolder, "*.json").Length);
+        session.Runner.StepUntil(session.Ready, Frames, "the last level ready");
+        session.Runner.StepSeconds(1f);
+        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+        dev.canvas!.SetActive(true);
+        Click(session, dev.nextLevelButton!);
+        Click(session, screens.WinButton);
+
+        Assert.Equal(0, LevelManager.LevelIndex);
+        Assert.Equal([0, 1, 2], PlayTutorial(session));
+    }
+}
