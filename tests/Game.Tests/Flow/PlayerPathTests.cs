@@ -43,6 +43,8 @@ public sealed class PlayerPathTests
     private static void Click(GameSession session, Button button)
     {
         session.Runner.StepUntil(() => button.Transform.LocalScale.X > 0.999f, Frames, $"'{button.Name}' popped in");
+        // Past the pop-in's overshoot, as a player's click comes.
+        session.Runner.StepSeconds(0.3f);
         UiTesting.Click(session.Runner, button);
     }
 
@@ -78,5 +80,28 @@ public sealed class PlayerPathTests
 
         Assert.Equal(0, LevelManager.LevelIndex);
         Assert.Equal([0, 1, 2], PlayTutorial(session));
+    }
+
+    // A stuck line reports its loss once per idle soldier's search and once from the line check, in one frame.
+    [Fact]
+    public void EachLossByTapsCountsOneAttempt()
+    {
+        var analytics = new RecordingAnalytics();
+        var session = GameSession.Shipped(12);
+        Analytics.Sdk = analytics;
+        var careless = Solution.Load(12)!.Careless[0];
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+
+        for (int loss = 0; loss < 2; loss++)
+        {
+            var result = HeadlessPlayer.Play(() => session, careless);
+            Assert.True(result.Lost, $"loss {loss + 1}: {result.Problem ?? result.End?.ToString() ?? "no end"}");
+            Click(session, screens.boosterCloseButton);
+            Click(session, screens.LoseButton);
+            session.Ends.Clear();
+        }
+        int[] Attempts(string name) => [.. analytics.Events.Where(e => e.Name == name).Select(e => (int)e["attempt"]!)];
+        Assert.Equal([2, 3], Attempts("mission_failed"));
+        Assert.Equal([1, 2, 3], Attempts("mission_started"));
     }
 }
