@@ -2,6 +2,7 @@ using Content.Levels;
 using Engine.Input;
 using Engine.UI;
 using Game.Tests.Combat.Play;
+using Managers;
 using UISystem;
 
 namespace Game.Tests.Flow;
@@ -103,5 +104,58 @@ public sealed class PlayerPathTests
         int[] Attempts(string name) => [.. analytics.Events.Where(e => e.Name == name).Select(e => (int)e["attempt"]!)];
         Assert.Equal([2, 3], Attempts("mission_failed"));
         Assert.Equal([1, 2, 3], Attempts("mission_started"));
+    }
+
+    /// <summary>Blue soldiers behind a red front: the line sticks once four of them stand on it.</summary>
+    private const string Stuck = """
+        {
+          "grid": ["B1 B1 B1 B1 B1"],
+          "lanes": [[{ "body": "Red" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }]]
+        }
+        """;
+
+    // The HUD's extra-slot panel is opened by a tap on the lock while the soldiers run; the loss that follows offers the
+    // slot over it. Bought there, it is not sold again where the HUD's Buy stood, and the next level starts without it.
+    [Fact]
+    public void TheExtraSlotIsSoldOncePerLevelAndNoPanelOutlivesItsLevel()
+    {
+        var analytics = new RecordingAnalytics();
+        var session = GameSession.Custom(2, Stuck);
+        Analytics.Sdk = analytics;
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        GameEconomyManager.AddMoney(1000);
+        int money = GameEconomyManager.Money;
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+        var extra = session.Line.boosterTile!;
+
+        for (int column = 0; column < 4; column++)
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, 0)!.GameObject));
+        Assert.True(InputTesting.Tap(session.Runner, extra.GameObject));
+        Assert.True(hud.boosterPanel.ActiveSelf);
+        session.Runner.StepUntil(() => hud.boosterButton.Transform.LocalScale.X > 0.999f, Frames, "the HUD's Buy popped in");
+        var hudBuy = UiLayout.ScreenRect(hud.boosterButton.GameObject).Center;
+
+        session.Runner.StepUntil(() => session.LastEnd is not null, Frames, "the stuck line's loss");
+        Assert.Equal(LevelState.Lose, session.LastEnd);
+        Click(session, screens.boosterBuyButton);
+        session.Runner.StepSeconds(1f);
+        InputTesting.TapScreenPoint(session.Runner, hudBuy);
+        session.Runner.StepSeconds(1f);
+
+        Assert.Equal(money - screens.price, GameEconomyManager.Money);
+        Assert.Single(analytics.Events, e => e.Name == "feature_unlocked");
+        Assert.Single(session.Line.middleTiles, slot => slot == extra);
+        Assert.False(hud.boosterPanel.ActiveSelf);
+
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+        Click(session, hud.SettingsButton);
+        Click(session, settings.RestartButton);
+        session.Runner.StepUntil(session.Ready, Frames, "the restarted level ready");
+        Assert.DoesNotContain(extra, session.Line.middleTiles);
+        Assert.True(extra.lockedGroup!.ActiveSelf);
+        Assert.Equal(Vector3.One, extra.lockedGroup.Transform.LocalScale);
+        Assert.False(hud.boosterPanel.ActiveSelf);
     }
 }
