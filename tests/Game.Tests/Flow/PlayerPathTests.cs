@@ -41,6 +41,10 @@ public sealed class PlayerPathTests
         return null;
     }
 
+    /// <summary>The press feedback's listener, which it adds once it has been created.</summary>
+    private static int Feedback(Button button) =>
+        button.GetComponent<UiInteraction>() is { State: LifeState.Created } ? 1 : 0;
+
     private static void Click(GameSession session, Button button)
     {
         session.Runner.StepUntil(() => button.Transform.LocalScale.X > 0.999f, Frames, $"'{button.Name}' popped in");
@@ -157,5 +161,37 @@ public sealed class PlayerPathTests
         Assert.True(extra.lockedGroup!.ActiveSelf);
         Assert.Equal(Vector3.One, extra.lockedGroup.Transform.LocalScale);
         Assert.False(hud.boosterPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHudAnswersEachButtonOnceAfterTheCreativeViewAndAWinFromTheDevelopmentPanel()
+    {
+        var session = GameSession.Shipped(3);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+        Button[] buttons = [hud.PrevLevelButton, hud.NextLevelButton, hud.SettingsButton, hud.boosterButton, hud.backButton,
+            screens.WinButton, screens.LoseButton, screens.boosterBuyButton, screens.boosterCloseButton];
+        dev.canvas!.SetActive(true);
+
+        Click(session, dev.setCreativeSceneButton!);
+        Assert.False(hud.GameObject.ActiveInHierarchy);
+        Click(session, dev.nextLevelButton!);
+        Click(session, screens.WinButton);
+        dev.canvas.SetActive(false);
+        session.Runner.StepUntil(session.Ready, Frames, "the next level ready");
+
+        Assert.All(buttons, button => Assert.Equal(1 + Feedback(button), button.OnClick.ListenerCount));
+
+        Assert.True(InputTesting.Tap(session.Runner, session.Line.boosterTile!.GameObject));
+        Click(session, hud.backButton);
+        session.Runner.StepSeconds(1f);
+        Assert.False(hud.boosterPanel.ActiveSelf);
+        Assert.False(Scene.FindFirst<TouchSystem>()!.IsInputLocked);
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+        Click(session, hud.SettingsButton);
+        Assert.True(settings.GameObject.ActiveSelf);
     }
 }

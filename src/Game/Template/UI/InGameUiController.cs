@@ -35,17 +35,20 @@ public class InGameUiController : UIController<InGameUiController>
     {
         base.OnCreated();
         HideInstant();
+        GameManager.OnLevelStart += ShowUI;
+        // The level-end screens take over the input lock; the panel only goes, so that it never sells over them.
+        GameManager.OnLevelEnd += HideBoosterPanel;
+    }
+
+    // The development panel's creative view hides the HUD and shows it again: the buttons must answer after that, once.
+    protected override void OnEnabled()
+    {
         PrevLevelButton.OnClick.AddListener(PrevLevelButtonHandle);
         NextLevelButton.OnClick.AddListener(NextLevelButtonHandle);
         SettingsButton.OnClick.AddListener(SettingsButtonHandle);
         boosterButton.OnClick.AddListener(BoosterButtonHandle);
         backButton.OnClick.AddListener(CloseBoosterPanel);
-        // The level-end screens take over the input lock; the panel only goes, so that it never sells over them.
-        GameManager.OnLevelEnd += HideBoosterPanel;
     }
-
-    // Every enabling subscribes once more and nothing unsubscribes: each level start then runs ShowUI once per enabling.
-    protected override void OnEnabled() => GameManager.OnLevelStart += ShowUI;
 
     protected override void OnDisabled()
     {

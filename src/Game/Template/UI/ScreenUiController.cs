@@ -50,6 +50,11 @@ public class ScreenUiController : UIController<InGameUiController>
         HideInstant();
         GameManager.OnLevelStart += HideUI;
         GameManager.OnLevelEnd += ShowPanel;
+    }
+
+    // Listeners follow the enabled state, so that a panel hidden and shown again keeps exactly one per button.
+    protected override void OnEnabled()
+    {
         WinButton.OnClick.AddListener(WinButtonHandle);
         LoseButton.OnClick.AddListener(LoseButtonHandle);
         boosterBuyButton.OnClick.AddListener(BuyBoosterHandle);
