@@ -194,4 +194,19 @@ public sealed class PlayerPathTests
         Click(session, hud.SettingsButton);
         Assert.True(settings.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheLastSoldierWinsALevelInASceneWithoutTerritory()
+    {
+        var session = GameSession.Custom(2, """{ "grid": ["R1"], "lanes": [[{ "body": "Red" }]] }""");
+        Scene.Destroy(Scene.FindFirst<TerritoryController>()!.GameObject);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+
+        Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(0, 0)!.GameObject));
+        session.Runner.StepUntil(() => session.LastEnd is not null, Frames, "the win");
+
+        Assert.Equal(LevelState.Win, session.LastEnd);
+        Assert.DoesNotContain(Log.Captured, line => line.Level == LogLevel.Error);
+    }
 }
