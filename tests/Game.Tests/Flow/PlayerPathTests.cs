@@ -209,4 +209,26 @@ public sealed class PlayerPathTests
         Assert.Equal(LevelState.Win, session.LastEnd);
         Assert.DoesNotContain(Log.Captured, line => line.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void ADevelopmentWinOverTheOpenOfferClosesItAndTheWinScreenLeadsOn()
+    {
+        var session = GameSession.Custom(2, Stuck);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        for (int column = 0; column < 4; column++)
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, 0)!.GameObject));
+        session.Runner.StepUntil(() => session.LastEnd is not null, Frames, "the stuck line's loss");
+        session.Runner.StepUntil(() => screens.boosterCloseButton.Transform.LocalScale.X > 0.999f, Frames, "the offer open");
+        session.Runner.StepSeconds(1f);
+
+        dev.canvas!.SetActive(true);
+        Click(session, dev.nextLevelButton!);
+        Click(session, screens.WinButton);
+        session.Runner.StepUntil(session.Ready, Frames, "the next level ready");
+
+        Assert.False(screens.boosterScreen.ActiveSelf);
+    }
 }

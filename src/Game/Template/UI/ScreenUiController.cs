@@ -89,6 +89,8 @@ public class ScreenUiController : UIController<InGameUiController>
         switch (LevelManager.CurrLevelState)
         {
             case LevelState.Win:
+                // A development win may come while the offer is open; it would cover the win screen's button.
+                if (boosterScreen.ActiveSelf) CloseOffer();
                 LoseScreen.SetActive(false);
                 WinScreen.SetActive(true);
                 winPanel.TweenScale(Vector3.One, ScreenPop).SetEase(Ease.InOutBack)
