@@ -48,8 +48,6 @@ public sealed class PlayerPathTests
     private static void Click(GameSession session, Button button)
     {
         session.Runner.StepUntil(() => button.Transform.LocalScale.X > 0.999f, Frames, $"'{button.Name}' popped in");
-        // Past the pop-in's overshoot, as a player's click comes.
-        session.Runner.StepSeconds(0.3f);
         UiTesting.Click(session.Runner, button);
     }
 
@@ -102,7 +100,10 @@ public sealed class PlayerPathTests
             var result = HeadlessPlayer.Play(() => session, careless);
             Assert.True(result.Lost, $"loss {loss + 1}: {result.Problem ?? result.End?.ToString() ?? "no end"}");
             Click(session, screens.boosterCloseButton);
+            // Pressed as soon as it shows: a pop cut short by the level start must not leave the button full-size, so
+            // that the next loss pops it in again and the press finds it.
             Click(session, screens.LoseButton);
+            Assert.False(screens.LoseScreen.ActiveSelf, $"'Try again' after loss {loss + 1} answered");
             session.Ends.Clear();
         }
         int[] Attempts(string name) => [.. analytics.Events.Where(e => e.Name == name).Select(e => (int)e["attempt"]!)];

@@ -76,11 +76,13 @@ public class ScreenUiController : UIController<InGameUiController>
         Hide();
         WinScreen.SetActive(false);
         LoseScreen.SetActive(false);
-        losePanel.LocalScale = Vector3.Zero;
-        winPanel.LocalScale = Vector3.Zero;
-        payButton.Transform.LocalScale = Vector3.Zero;
-        WinButton.Transform.LocalScale = Vector3.Zero;
-        LoseButton.Transform.LocalScale = Vector3.Zero;
+        // A button pressed while it still pops in must not finish that pop after the reset and show up full-size next time.
+        Transform[] popped = [losePanel, winPanel, payButton.Transform, WinButton.Transform, LoseButton.Transform];
+        foreach (var part in popped)
+        {
+            Tweens.KillAll(part);
+            part.LocalScale = Vector3.Zero;
+        }
     }
 
     public void ShowPanel()
