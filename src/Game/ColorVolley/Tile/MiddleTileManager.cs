@@ -116,14 +116,11 @@ public sealed class MiddleTileManager : Singleton<MiddleTileManager>
     }
 
     /// <summary>Opens the extra slot as the last slot of the line; the reserve head moves into it at once.</summary>
-    /// <summary>The extra slot is in the line: bought in this level.</summary>
-    public bool IsBoosterActive => boosterTile && middleTiles.Contains(boosterTile!);
-
     public void ActivateBooster()
     {
-        // Bought once, the slot stays one slot: a second purchase path must not list it twice.
-        if (IsBoosterActive) return;
         var booster = boosterTile!;
+        // Bought once, the slot stays one slot: a second purchase path must not list it twice.
+        if (middleTiles.Contains(booster)) return;
         middleTiles.Add(booster);
         if (booster.lockedGroup)
         {
@@ -139,9 +136,7 @@ public sealed class MiddleTileManager : Singleton<MiddleTileManager>
         var booster = boosterTile!;
         middleTiles.Remove(booster);
         if (!booster.lockedGroup) return;
-        // A purchase just before the level start must not finish its shrink and hide the lock of the new level.
-        Tweens.KillAll(booster.lockedGroup!.Transform);
-        booster.lockedGroup.Transform.LocalScale = Vector3.One;
+        booster.lockedGroup!.Transform.LocalScale = Vector3.One;
         booster.lockedGroup.SetActive(true);
     }
 
