@@ -69,7 +69,7 @@ public sealed class GameFlowTests
     }
 
     [Fact]
-    public void DroppedLossesAndRestartsStillCountAttempts()
+    public void OnlyAcceptedLossesAndRestartsCountAttempts()
     {
         var game = new FlowFixture().Start();
         int ends = 0;
@@ -82,9 +82,9 @@ public sealed class GameFlowTests
         GameManager.EndLevel(LevelState.Restart);
 
         Assert.Equal(1, ends);
-        Assert.Equal(4, GameManager.GetAttempCount());
+        Assert.Equal(2, GameManager.GetAttempCount());
         GameManager.StartLevel();
-        Assert.Equal(4, game.Named("mission_started").Last()["attempt"]);
+        Assert.Equal(2, game.Named("mission_started").Last()["attempt"]);
         GameManager.ResetAttempCount();
         GameManager.StartLevel();
         Assert.Equal(1, game.Named("mission_started").Last()["attempt"]);

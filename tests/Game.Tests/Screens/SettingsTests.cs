@@ -65,13 +65,14 @@ public sealed class SettingsTests
         game.Settle();
 
         game.Settings.RestartButtonHandle();
+        // The second restart falls within the guard of the first: the level starts again, but no attempt is counted.
         game.Settings.RestartButtonHandle();
 
         var abandoned = game.Named("mission_abandoned");
         Assert.Equal(2, abandoned.Count);
         Assert.Equal(tutorial, abandoned[0]["isTutorial"]);
         Assert.Equal($"normal_{number}", abandoned[0]["missionId"]);
-        Assert.Equal([2, 3], abandoned.Select(e => e["attempt"]));
+        Assert.Equal([2, 2], abandoned.Select(e => e["attempt"]));
         Assert.Equal(starts + 2, game.Named("mission_started").Count);
         Assert.Equal(level, LevelManager.LevelIndex);
     }

@@ -48,10 +48,11 @@ public class TutorialManager : Component
         yield return null;
         DecreaseHand();
         level1InfoBox.SetActive(true);
-        while (HasColumnLeft(out var manager))
+        while (HasColumnLeft())
         {
             yield return null;
-            var tile = manager.tiles[iterationCount, 0];
+            var board = CurrentBoard();
+            var tile = board ? board!.TileAt(iterationCount, 0) : null;
             var ally = tile ? tile!.CurrAlly : null;
             if (!ally)
             {
@@ -88,11 +89,16 @@ public class TutorialManager : Component
     }
 
     /// <summary>The loop check: a front-row column is left to show while the soldiers in play outnumber the columns shown.</summary>
-    private bool HasColumnLeft(out AllyTileManager manager)
+    private bool HasColumnLeft()
     {
-        manager = AllyTileManager.Instance!;
-        return manager && iterationCount <= manager.Allies.Count && iterationCount < manager.x;
+        var board = CurrentBoard();
+        return board && iterationCount <= board!.Allies.Count && iterationCount < board.x;
     }
+
+    /// <summary>The board of the level being played. A level started by a click is built within that frame, while the
+    /// old level's board still stands until the frame ends: that one is on its way out and never the board to point at.</summary>
+    private static AllyTileManager? CurrentBoard() =>
+        Scene.FindAll<AllyTileManager>().Find(board => board.State != LifeState.Destroying);
 
     private void StopPointing()
     {

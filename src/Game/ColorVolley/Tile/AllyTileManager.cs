@@ -87,7 +87,10 @@ public sealed class AllyTileManager : Singleton<AllyTileManager>
     public void RemoveAlly(BaseAllyBehaviour ally)
     {
         Allies.Remove(ally);
-        if (Allies.Count == 0) TerritoryController.Instance!.MoveTerritory();
+        if (Allies.Count > 0) return;
+        // A scene without scenery has no territory to clear, and its last soldier still wins the level.
+        var territory = Scene.FindFirst<TerritoryController>();
+        if (territory) territory!.MoveTerritory();
     }
 
     private List<Tile> GetFirstRowTiles()

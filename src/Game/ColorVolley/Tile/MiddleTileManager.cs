@@ -119,6 +119,8 @@ public sealed class MiddleTileManager : Singleton<MiddleTileManager>
     public void ActivateBooster()
     {
         var booster = boosterTile!;
+        // Bought once, the slot stays one slot: a second purchase path must not list it twice.
+        if (middleTiles.Contains(booster)) return;
         middleTiles.Add(booster);
         if (booster.lockedGroup)
         {

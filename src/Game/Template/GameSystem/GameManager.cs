@@ -47,13 +47,14 @@ public class GameManager : Singleton<GameManager>
             string.Format(LevelTypeIdFormat, levelNumber), attemptCount, null);
     }
 
-    /// <summary>Counts an attempt for a loss or restart, then accepts the end unless it comes within
-    /// <see cref="EndGuardSeconds"/> of game time after the last accepted one (or of the run's start).</summary>
+    /// <summary>Accepts the end unless it comes within <see cref="EndGuardSeconds"/> of game time after the last accepted
+    /// one (or of the run's start); an accepted loss or restart counts an attempt.</summary>
     public static void EndLevel(LevelState state)
     {
-        if (state is LevelState.Lose or LevelState.Restart) attemptCount++;
         float now = Time.Elapsed;
+        // A stuck line reports its loss from several callers in one frame: only the end that passes is an attempt.
         if (now - lastEndLevel <= EndGuardSeconds) return;
+        if (state is LevelState.Lose or LevelState.Restart) attemptCount++;
         lastEndLevel = now;
         LevelManager.EndLevel(state);
         OnLevelEnd?.Invoke();

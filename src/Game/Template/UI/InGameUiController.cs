@@ -35,15 +35,20 @@ public class InGameUiController : UIController<InGameUiController>
     {
         base.OnCreated();
         HideInstant();
+        GameManager.OnLevelStart += ShowUI;
+        // The level-end screens take over the input lock; the panel only goes, so that it never sells over them.
+        GameManager.OnLevelEnd += HideBoosterPanel;
+    }
+
+    // The development panel's creative view hides the HUD and shows it again: the buttons must answer after that, once.
+    protected override void OnEnabled()
+    {
         PrevLevelButton.OnClick.AddListener(PrevLevelButtonHandle);
         NextLevelButton.OnClick.AddListener(NextLevelButtonHandle);
         SettingsButton.OnClick.AddListener(SettingsButtonHandle);
         boosterButton.OnClick.AddListener(BoosterButtonHandle);
         backButton.OnClick.AddListener(CloseBoosterPanel);
     }
-
-    // Every enabling subscribes once more and nothing unsubscribes: each level start then runs ShowUI once per enabling.
-    protected override void OnEnabled() => GameManager.OnLevelStart += ShowUI;
 
     protected override void OnDisabled()
     {
@@ -57,6 +62,7 @@ public class InGameUiController : UIController<InGameUiController>
     public void ShowUI()
     {
         levelText.Value = string.Format("Level {0}", LevelManager.LevelIndex + 1);
+        CloseBoosterPanelInstant();
         Show();
     }
 
@@ -75,16 +81,14 @@ public class InGameUiController : UIController<InGameUiController>
 
     public void CloseBoosterPanel()
     {
-        StopPanelPops();
-        boosterButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack)
-            .OnStart(() => backButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack))
-            .OnComplete(() => boosterPanelTransform.TweenScale(Vector3.Zero, PanelPop).SetEase(Ease.InOutBack)
-                .OnComplete(() => boosterPanel.SetActive(false)));
+        HideBoosterPanel();
         TouchSystem.Instance!.LockInput(false, PanelUnlockDelay);
     }
 
     public void BoosterButtonHandle()
     {
+        // Bought or offered on the lose screen in this level: a press while the panel goes at the level end sells nothing.
+        if (ScreenUiController.boosterActivated) return;
         if (!GameEconomyManager.SubtractMoney(price)) return;
         // A second press while the panel closes must not sell the slot twice; the next opening decides afresh.
         boosterButton.Enabled = false;
@@ -135,6 +139,26 @@ public class InGameUiController : UIController<InGameUiController>
     public void HideUI(LevelState state)
     {
         if (state != LevelState.Restart) Hide();
+    }
+
+    private void HideBoosterPanel()
+    {
+        if (!boosterPanel.ActiveSelf) return;
+        StopPanelPops();
+        boosterButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack)
+            .OnStart(() => backButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack))
+            .OnComplete(() => boosterPanelTransform.TweenScale(Vector3.Zero, PanelPop).SetEase(Ease.InOutBack)
+                .OnComplete(() => boosterPanel.SetActive(false)));
+    }
+
+    /// <summary>A new level starts with the panel closed, whatever the last level left of it.</summary>
+    private void CloseBoosterPanelInstant()
+    {
+        StopPanelPops();
+        boosterPanelTransform.LocalScale = Vector3.Zero;
+        boosterButton.Transform.LocalScale = Vector3.Zero;
+        backButton.Transform.LocalScale = Vector3.Zero;
+        boosterPanel.SetActive(false);
     }
 
     /// <summary>Ends an opening or closing still under way, so that a panel reopened while it closes stays open.</summary>

@@ -50,6 +50,11 @@ public class ScreenUiController : UIController<InGameUiController>
         HideInstant();
         GameManager.OnLevelStart += HideUI;
         GameManager.OnLevelEnd += ShowPanel;
+    }
+
+    // Listeners follow the enabled state, so that a panel hidden and shown again keeps exactly one per button.
+    protected override void OnEnabled()
+    {
         WinButton.OnClick.AddListener(WinButtonHandle);
         LoseButton.OnClick.AddListener(LoseButtonHandle);
         boosterBuyButton.OnClick.AddListener(BuyBoosterHandle);
@@ -71,11 +76,13 @@ public class ScreenUiController : UIController<InGameUiController>
         Hide();
         WinScreen.SetActive(false);
         LoseScreen.SetActive(false);
-        losePanel.LocalScale = Vector3.Zero;
-        winPanel.LocalScale = Vector3.Zero;
-        payButton.Transform.LocalScale = Vector3.Zero;
-        WinButton.Transform.LocalScale = Vector3.Zero;
-        LoseButton.Transform.LocalScale = Vector3.Zero;
+        // A button pressed while it still pops in must not finish that pop after the reset and show up full-size next time.
+        Transform[] popped = [losePanel, winPanel, payButton.Transform, WinButton.Transform, LoseButton.Transform];
+        foreach (var part in popped)
+        {
+            Tweens.KillAll(part);
+            part.LocalScale = Vector3.Zero;
+        }
     }
 
     public void ShowPanel()
@@ -84,6 +91,8 @@ public class ScreenUiController : UIController<InGameUiController>
         switch (LevelManager.CurrLevelState)
         {
             case LevelState.Win:
+                // A development win may come while the offer is open; it would cover the win screen's button.
+                if (boosterScreen.ActiveSelf) CloseOffer();
                 LoseScreen.SetActive(false);
                 WinScreen.SetActive(true);
                 winPanel.TweenScale(Vector3.One, ScreenPop).SetEase(Ease.InOutBack)

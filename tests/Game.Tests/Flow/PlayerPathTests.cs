@@ -1,0 +1,235 @@
+using Content.Levels;
+using Engine.Input;
+using Engine.UI;
+using Game.Tests.Combat.Play;
+using Managers;
+using UISystem;
+
+namespace Game.Tests.Flow;
+
+/// <summary>The level flows as a player meets them in the real scene: clicks on the panels and taps on the board inside
+/// the frame, through the game's own restart, loss and wrap paths.</summary>
+[Collection("World")]
+public sealed class PlayerPathTests
+{
+    private const int Frames = 60 * 30;
+
+    /// <summary>Plays the first level by the tutorial: waits for the hand, taps the soldier it points at, three times, and
+    /// gives the columns pointed at once the level has been won.</summary>
+    private static List<int> PlayTutorial(GameSession session)
+    {
+        var tutorial = Scene.FindFirst<TutorialManager>()!;
+        var columns = new List<int>();
+        int ends = session.Ends.Count;
+        for (int tap = 0; tap < 3; tap++)
+        {
+            session.Runner.StepUntil(() => PointedColumn(session, tutorial) is not null && session.Ready(), Frames, $"the hand on a soldier for tap {tap + 1}");
+            int column = PointedColumn(session, tutorial)!.Value;
+            columns.Add(column);
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, 0)!.GameObject));
+        }
+        session.Runner.StepUntil(() => session.Ends.Count > ends, Frames, "the end of the first level");
+        Assert.Equal(LevelState.Win, session.LastEnd);
+        return columns;
+    }
+
+    private static int? PointedColumn(GameSession session, TutorialManager tutorial)
+    {
+        if (!tutorial.referance || !tutorial.referance!.GameObject.ActiveInHierarchy || !tutorial.currAlly) return null;
+        for (int column = 0; column < 3; column++)
+            if (session.AllyAt(column, 0) == tutorial.currAlly) return column;
+        return null;
+    }
+
+    /// <summary>The press feedback's listener, which it adds once it has been created.</summary>
+    private static int Feedback(Button button) =>
+        button.GetComponent<UiInteraction>() is { State: LifeState.Created } ? 1 : 0;
+
+    private static void Click(GameSession session, Button button)
+    {
+        session.Runner.StepUntil(() => button.Transform.LocalScale.X > 0.999f, Frames, $"'{button.Name}' popped in");
+        UiTesting.Click(session.Runner, button);
+    }
+
+    [Fact]
+    public void ARestartFromTheSettingsStartsTheFirstLevelAgainWithTheHandFromColumnZero()
+    {
+        var session = GameSession.Shipped(1);
+        session.Runner.StepUntil(session.Ready, Frames, "the first level ready");
+        session.Runner.StepSeconds(1f);
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+
+        for (int restart = 0; restart < 2; restart++)
+        {
+            Click(session, hud.SettingsButton);
+            Click(session, settings.RestartButton);
+        }
+
+        Assert.Equal([0, 1, 2], PlayTutorial(session));
+    }
+
+    [Fact]
+    public void AWinOnTheLastLevelWrapsToTheFirstLevelWithTheHandFromColumnZero()
+    {
+        var session = GameSession.Shipped(Directory.GetFiles(LevelReader.ShippedFolder, "*.json").Length);
+        session.Runner.StepUntil(session.Ready, Frames, "the last level ready");
+        session.Runner.StepSeconds(1f);
+        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+        dev.canvas!.SetActive(true);
+        Click(session, dev.nextLevelButton!);
+        Click(session, screens.WinButton);
+
+        Assert.Equal(0, LevelManager.LevelIndex);
+        Assert.Equal([0, 1, 2], PlayTutorial(session));
+    }
+
+    // A stuck line reports its loss once per idle soldier's search and once from the line check, in one frame.
+    [Fact]
+    public void EachLossByTapsCountsOneAttempt()
+    {
+        var analytics = new RecordingAnalytics();
+        var session = GameSession.Shipped(12);
+        Analytics.Sdk = analytics;
+        var careless = Solution.Load(12)!.Careless[0];
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+
+        for (int loss = 0; loss < 2; loss++)
+        {
+            var result = HeadlessPlayer.Play(() => session, careless);
+            Assert.True(result.Lost, $"loss {loss + 1}: {result.Problem ?? result.End?.ToString() ?? "no end"}");
+            Click(session, screens.boosterCloseButton);
+            // Pressed as soon as it shows: a pop cut short by the level start must not leave the button full-size, so
+            // that the next loss pops it in again and the press finds it.
+            Click(session, screens.LoseButton);
+            Assert.False(screens.LoseScreen.ActiveSelf, $"'Try again' after loss {loss + 1} answered");
+            session.Ends.Clear();
+        }
+        int[] Attempts(string name) => [.. analytics.Events.Where(e => e.Name == name).Select(e => (int)e["attempt"]!)];
+        Assert.Equal([2, 3], Attempts("mission_failed"));
+        Assert.Equal([1, 2, 3], Attempts("mission_started"));
+    }
+
+    /// <summary>Blue soldiers behind a red front: the line sticks once four of them stand on it.</summary>
+    private const string Stuck = """
+        {
+          "grid": ["B1 B1 B1 B1 B1"],
+          "lanes": [[{ "body": "Red" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }]]
+        }
+        """;
+
+    // The HUD's extra-slot panel is opened by a tap on the lock while the soldiers run; the loss that follows offers the
+    // slot over it. Bought there, it is not sold again where the HUD's Buy stood, and the next level starts without it.
+    [Fact]
+    public void TheExtraSlotIsSoldOncePerLevelAndNoPanelOutlivesItsLevel()
+    {
+        var analytics = new RecordingAnalytics();
+        var session = GameSession.Custom(2, Stuck);
+        Analytics.Sdk = analytics;
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        GameEconomyManager.AddMoney(1000);
+        int money = GameEconomyManager.Money;
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+        var extra = session.Line.boosterTile!;
+
+        for (int column = 0; column < 4; column++)
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, 0)!.GameObject));
+        Assert.True(InputTesting.Tap(session.Runner, extra.GameObject));
+        Assert.True(hud.boosterPanel.ActiveSelf);
+        session.Runner.StepUntil(() => hud.boosterButton.Transform.LocalScale.X > 0.999f, Frames, "the HUD's Buy popped in");
+        var hudBuy = UiLayout.ScreenRect(hud.boosterButton.GameObject).Center;
+
+        session.Runner.StepUntil(() => session.LastEnd is not null, Frames, "the stuck line's loss");
+        Assert.Equal(LevelState.Lose, session.LastEnd);
+        Click(session, screens.boosterBuyButton);
+        session.Runner.StepSeconds(1f);
+        InputTesting.TapScreenPoint(session.Runner, hudBuy);
+        session.Runner.StepSeconds(1f);
+
+        Assert.Equal(money - screens.price, GameEconomyManager.Money);
+        Assert.Single(analytics.Events, e => e.Name == "feature_unlocked");
+        Assert.Single(session.Line.middleTiles, slot => slot == extra);
+        Assert.False(hud.boosterPanel.ActiveSelf);
+
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+        Click(session, hud.SettingsButton);
+        Click(session, settings.RestartButton);
+        session.Runner.StepUntil(session.Ready, Frames, "the restarted level ready");
+        Assert.DoesNotContain(extra, session.Line.middleTiles);
+        Assert.True(extra.lockedGroup!.ActiveSelf);
+        Assert.Equal(Vector3.One, extra.lockedGroup.Transform.LocalScale);
+        Assert.False(hud.boosterPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHudAnswersEachButtonOnceAfterTheCreativeViewAndAWinFromTheDevelopmentPanel()
+    {
+        var session = GameSession.Shipped(3);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+        Button[] buttons = [hud.PrevLevelButton, hud.NextLevelButton, hud.SettingsButton, hud.boosterButton, hud.backButton,
+            screens.WinButton, screens.LoseButton, screens.boosterBuyButton, screens.boosterCloseButton];
+        dev.canvas!.SetActive(true);
+
+        Click(session, dev.setCreativeSceneButton!);
+        Assert.False(hud.GameObject.ActiveInHierarchy);
+        Click(session, dev.nextLevelButton!);
+        Click(session, screens.WinButton);
+        dev.canvas.SetActive(false);
+        session.Runner.StepUntil(session.Ready, Frames, "the next level ready");
+
+        Assert.All(buttons, button => Assert.Equal(1 + Feedback(button), button.OnClick.ListenerCount));
+
+        Assert.True(InputTesting.Tap(session.Runner, session.Line.boosterTile!.GameObject));
+        Click(session, hud.backButton);
+        session.Runner.StepSeconds(1f);
+        Assert.False(hud.boosterPanel.ActiveSelf);
+        Assert.False(Scene.FindFirst<TouchSystem>()!.IsInputLocked);
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+        Click(session, hud.SettingsButton);
+        Assert.True(settings.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLastSoldierWinsALevelInASceneWithoutTerritory()
+    {
+        var session = GameSession.Custom(2, """{ "grid": ["R1"], "lanes": [[{ "body": "Red" }]] }""");
+        Scene.Destroy(Scene.FindFirst<TerritoryController>()!.GameObject);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+
+        Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(0, 0)!.GameObject));
+        session.Runner.StepUntil(() => session.LastEnd is not null, Frames, "the win");
+
+        Assert.Equal(LevelState.Win, session.LastEnd);
+        Assert.DoesNotContain(Log.Captured, line => line.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void ADevelopmentWinOverTheOpenOfferClosesItAndTheWinScreenLeadsOn()
+    {
+        var session = GameSession.Custom(2, Stuck);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        for (int column = 0; column < 4; column++)
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, 0)!.GameObject));
+        session.Runner.StepUntil(() => session.LastEnd is not null, Frames, "the stuck line's loss");
+        session.Runner.StepUntil(() => screens.boosterCloseButton.Transform.LocalScale.X > 0.999f, Frames, "the offer open");
+        session.Runner.StepSeconds(1f);
+
+        dev.canvas!.SetActive(true);
+        Click(session, dev.nextLevelButton!);
+        Click(session, screens.WinButton);
+        session.Runner.StepUntil(session.Ready, Frames, "the next level ready");
+
+        Assert.False(screens.boosterScreen.ActiveSelf);
+    }
+}
