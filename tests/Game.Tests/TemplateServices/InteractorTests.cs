@@ -117,5 +117,6 @@ public sealed class InteractorTests
         ally.Transform.Position = Away;
 
         Assert.Equal(expected, [arrival.ToArray(), stay.ToArray(), Step(world).ToArray()]);
+        Assert.DoesNotContain(Log.Captured, e => e.Level >= LogLevel.Warning);
     }
 }
