@@ -85,4 +85,24 @@ public sealed class FiringLineTests
         line.middleTiles[1].CurrAlly!.ProjectileController!.ProjectileCount = 0;
         Assert.False(line.CheckFull());
     }
+
+    [Fact]
+    public void TheReserveHeadWalksIntoTheExtraSlotJustBought()
+    {
+        var scene = BoardScene.Start(Levels.Idle);
+        var line = scene.Line;
+        for (int column = 0; column < 4; column++) scene.AllyAt(column, 0).OnInteract();
+        var waiting = new[] { scene.AllyAt(4, 0), scene.AllyAt(5, 0) };
+        foreach (var ally in waiting) ally.OnInteract();
+        scene.Runner.StepSeconds(1f);
+
+        line.ActivateBooster();
+
+        var extra = line.boosterTile!;
+        Assert.Same(waiting[0], extra.CurrAlly);
+        Assert.Equal([waiting[1], null, null, null, null], line.reserveTiles.Select(slot => slot.CurrAlly));
+        scene.Runner.StepSeconds(1f);
+        Assert.Equal(extra.Transform.Position, waiting[0].Transform.Position);
+        Assert.False(extra.lockedGroup!.ActiveSelf);
+    }
 }
