@@ -126,6 +126,10 @@ public sealed class CombatFlowTests
         Assert.False(ally);
         Assert.False(trail.GameObject.ActiveSelf);
         Assert.Null(trail.Parent);
+
+        // The board's last soldier taken off the list sends the territory to its cleared look.
+        session.Runner.Step(left + 50 - Time.FrameCount);
+        Assert.Equal(5.5f, Scene.FindFirst<TerritoryController>()!.planes!.LocalPosition.Z, 3);
     }
 
     [Fact]
