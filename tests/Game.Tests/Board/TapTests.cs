@@ -1,4 +1,6 @@
+using Engine.Input;
 using Engine.Physics;
+using Game.Tests.Combat.Play;
 
 namespace Game.Tests.Board;
 
@@ -105,19 +107,17 @@ public sealed class TapTests
     [Fact]
     public void ATappedSoldierRunsThroughHisPathsCellsInOrderAndEndsFacingHisSlotsWay()
     {
-        var scene = BoardScene.Start(Winding);
+        var session = GameSession.Custom(2, Winding);
+        session.Runner.StepUntil(session.Ready, 60 * 30, "the level ready");
         foreach (var (column, row) in new[] { (1, 0), (1, 1), (0, 1) })
-        {
-            scene.AllyAt(column, row).OnInteract();
-            scene.Runner.Step();
-        }
-        var ally = scene.AllyAt(0, 2);
-        var path = scene.Grid.tiles[0, 2]!.FindShortestPath()!;
-        Assert.Equal([(0, 2), (0, 1), (1, 1), (1, 0)], scene.Grid.Cells(path));
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, row)!.GameObject));
+        var ally = session.AllyAt(0, 2)!;
+        var path = session.Board!.TileAt(0, 2)!.FindShortestPath()!;
+        Assert.Equal([(0, 2), (0, 1), (1, 1), (1, 0)], session.Board.Cells(path));
 
-        ally.OnInteract();
-        var fine = new HeadlessRunner(scene.World, 0.005f);
+        var fine = new HeadlessRunner(session.World, 0.005f);
         var trail = new List<Vector3>();
+        Assert.True(InputTesting.Tap(fine, ally.GameObject));
         for (int frame = 0; frame < 120; frame++)
         {
             fine.Step();
@@ -127,7 +127,7 @@ public sealed class TapTests
         var reached = path.Skip(1).Select(cell => trail.FindIndex(p => Vector3.Distance(p, cell) < 0.02f)).ToList();
         Assert.All(reached, frame => Assert.True(frame >= 0, $"missed a cell: {string.Join(" ", reached)}"));
         Assert.True(reached.SequenceEqual(reached.Order()) && reached.Distinct().Count() == reached.Count, string.Join(" ", reached));
-        var slot = scene.Line.middleTiles.Single(s => s.CurrAlly == ally).Transform;
+        var slot = session.Line.middleTiles.Single(s => s.CurrAlly == ally).Transform;
         Assert.Equal(slot.Position, ally.Transform.Position);
         var model = ally.Transform.GetChild(0);
         Assert.True(MathF.Abs(Quaternion.Dot(model.Rotation, slot.Rotation)) > 0.9999f, $"{model.EulerAngles} against {slot.EulerAngles}");
