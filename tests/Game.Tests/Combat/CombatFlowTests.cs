@@ -138,7 +138,7 @@ public sealed class CombatFlowTests
         Assert.Null(trail.Parent);
 
         // The board's last soldier taken off the list sends the territory to its cleared look.
-        session.Runner.Step(left + 50 - Time.FrameCount);
+        session.Runner.Step(Math.Max(0, left + 50 - Time.FrameCount));
         Assert.Equal(5.5f, Scene.FindFirst<TerritoryController>()!.planes!.LocalPosition.Z, 3);
     }
 
