@@ -1,4 +1,9 @@
+using Engine.Input;
+using Engine.UI;
+using Game.Tests.Combat;
+using Game.Tests.Combat.Play;
 using Managers;
+using UISystem;
 
 namespace Game.Tests.Board;
 
@@ -84,5 +89,28 @@ public sealed class FiringLineTests
 
         line.middleTiles[1].CurrAlly!.ProjectileController!.ProjectileCount = 0;
         Assert.False(line.CheckFull());
+    }
+
+    // The extra slot tapped and bought through its panel while reds wait in the reserve behind a full line.
+    [Fact]
+    public void TheReserveHeadWalksIntoTheExtraSlotJustBought()
+    {
+        var session = GameSession.Custom(2, CombatFlowTests.Reserve);
+        session.Runner.StepUntil(session.Ready, 60 * 30, "the level ready");
+        for (int column = 0; column < 6; column++)
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, 0)!.GameObject));
+        var line = session.Line;
+        var extra = line.boosterTile!;
+        Assert.True(InputTesting.Tap(session.Runner, extra.GameObject));
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        Assert.True(hud.boosterPanel.ActiveSelf);
+        session.Runner.StepSeconds(0.8f);
+
+        var head = line.reserveTiles[0].CurrAlly;
+        Assert.True(head);
+        UiTesting.Click(session.Runner, hud.boosterButton);
+
+        Assert.Same(head, extra.CurrAlly);
+        session.Runner.StepUntil(() => head!.Transform.Position == extra.Transform.Position, 120, "the walk into the extra slot");
     }
 }

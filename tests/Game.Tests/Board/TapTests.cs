@@ -1,4 +1,6 @@
+using Engine.Input;
 using Engine.Physics;
+using Game.Tests.Combat.Play;
 
 namespace Game.Tests.Board;
 
@@ -91,5 +93,43 @@ public sealed class TapTests
         scene.Runner.StepSeconds(0.3f);
         Assert.Equal(Color.Black, outline.OutlineColor);
         Assert.True(outline.Enabled);
+    }
+
+    // A soldier at the back left behind three others, walled in so his way to the front bends twice; the blue enemies
+    // stand behind a red one, so nobody shoots.
+    private const string Winding = """
+        {
+          "grid": ["#  B1 #", "B1 B1 #", "B1 #  #"],
+          "lanes": [[{ "body": "Red" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }]]
+        }
+        """;
+
+    [Fact]
+    public void ATappedSoldierRunsThroughHisPathsCellsInOrderAndEndsFacingHisSlotsWay()
+    {
+        var session = GameSession.Custom(2, Winding);
+        session.Runner.StepUntil(session.Ready, 60 * 30, "the level ready");
+        foreach (var (column, row) in new[] { (1, 0), (1, 1), (0, 1) })
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, row)!.GameObject));
+        var ally = session.AllyAt(0, 2)!;
+        var path = session.Board!.TileAt(0, 2)!.FindShortestPath()!;
+        Assert.Equal([(0, 2), (0, 1), (1, 1), (1, 0)], session.Board.Cells(path));
+
+        var fine = new HeadlessRunner(session.World, 0.005f);
+        var trail = new List<Vector3>();
+        Assert.True(InputTesting.Tap(fine, ally.GameObject));
+        for (int frame = 0; frame < 120; frame++)
+        {
+            fine.Step();
+            trail.Add(ally.Transform.Position);
+        }
+
+        var reached = path.Skip(1).Select(cell => trail.FindIndex(p => Vector3.Distance(p, cell) < 0.02f)).ToList();
+        Assert.All(reached, frame => Assert.True(frame >= 0, $"missed a cell: {string.Join(" ", reached)}"));
+        Assert.True(reached.SequenceEqual(reached.Order()) && reached.Distinct().Count() == reached.Count, string.Join(" ", reached));
+        var slot = session.Line.middleTiles.Single(s => s.CurrAlly == ally).Transform;
+        Assert.Equal(slot.Position, ally.Transform.Position);
+        var model = ally.Transform.GetChild(0);
+        Assert.True(MathF.Abs(Quaternion.Dot(model.Rotation, slot.Rotation)) > 0.9999f, $"{model.EulerAngles} against {slot.EulerAngles}");
     }
 }

@@ -1,4 +1,6 @@
 using Content.Data;
+using Engine.Rendering;
+using Game.Tests.Combat.Play;
 using TeamSystem;
 
 namespace Game.Tests.Board;
@@ -42,6 +44,37 @@ public sealed class TeamMaterialTests
             Assert.Same(cache.GetTeamMaterial(blue, TeamMaterialGroup.Type.Character), setters[0].renderer!.SharedMaterial);
             Assert.Same(cache.GetTeamMaterial(blue, TeamMaterialGroup.Type.Helmet), setters[1].renderer!.SharedMaterial);
             Assert.Same(MaterialManager.NumberMaterials[1], setters[1].renderer!.SharedMaterials[1]);
+        }
+    }
+
+    // Two enemies of three teams each, in one lane behind a blue soldier who cannot shoot them.
+    private const string Dressed = """
+        {
+          "grid": ["B1"],
+          "lanes": [[{ "body": "Red", "vest": "Green", "helmet": "Blue" }, { "body": "Red", "vest": "Green", "helmet": "Blue" }]]
+        }
+        """;
+
+    [Fact]
+    public void AnEnemysBodyVestAndHelmetCarryTheirTeamsSharedMaterials()
+    {
+        var session = GameSession.Custom(2, Dressed);
+        session.Runner.StepUntil(session.Ready, 60 * 30, "the level ready");
+        var cache = SharedMaterialManager.Instance!;
+        var enemies = Scene.FindAll<BaseEnemyBehaviour>();
+        Assert.Equal(2, enemies.Count);
+
+        foreach (var enemy in enemies)
+        {
+            var body = enemy.GetComponentsInChildren<MeshRenderer>(true).Single(r => r.GameObject.Name == "Body");
+            var worn = new (MeshRenderer Renderer, string Team, TeamMaterialGroup.Type Type)[]
+            {
+                (body, "Red", TeamMaterialGroup.Type.Character),
+                (enemy.Vest.VestObj.GetComponent<MeshRenderer>()!, "Green", TeamMaterialGroup.Type.Armor),
+                (enemy.Helmet.HelmetObj.GetComponent<MeshRenderer>()!, "Blue", TeamMaterialGroup.Type.Helmet),
+            };
+            foreach (var (renderer, team, type) in worn)
+                Assert.Same(cache.GetTeamMaterial(TeamContent.Team(team), type), renderer.SharedMaterial);
         }
     }
 }

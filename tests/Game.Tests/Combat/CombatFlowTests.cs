@@ -1,5 +1,6 @@
 using Game.Tests.Combat.Play;
 using Engine.Input;
+using Engine.Animation;
 using Engine.Rendering;
 using Managers;
 
@@ -115,8 +116,17 @@ public sealed class CombatFlowTests
         Assert.True(trail.GameObject.ActiveSelf);
         Assert.Same(ally.Transform.GetChild(0), trail.Parent);
         float start = ally.Transform.Position.X;
+        var animator = ally.GetComponentInChildren<Animator>()!;
+        var states = new HashSet<int>();
 
-        session.Runner.StepUntil(() => session.LastEnd is not null, 60 * 5, "the win");
+        // Spent, he searches no more: he runs crouched all the way out.
+        session.Runner.StepUntil(() =>
+        {
+            states.Add(animator.CurrentStateHash);
+            Assert.False(ally.HasTarget);
+            return session.LastEnd is not null;
+        }, 60 * 5, "the win");
+        Assert.Equal([MovementAndAnimationController.CrouchRunHash], states);
 
         Assert.Equal(LevelState.Win, session.LastEnd);
         Assert.Equal(BaseAllyBehaviour.ExitX, exitX, 3);
@@ -126,6 +136,10 @@ public sealed class CombatFlowTests
         Assert.False(ally);
         Assert.False(trail.GameObject.ActiveSelf);
         Assert.Null(trail.Parent);
+
+        // The board's last soldier taken off the list sends the territory to its cleared look.
+        session.Runner.Step(Math.Max(0, left + 50 - Time.FrameCount));
+        Assert.Equal(5.5f, Scene.FindFirst<TerritoryController>()!.planes!.LocalPosition.Z, 3);
     }
 
     [Fact]

@@ -40,11 +40,14 @@ public sealed class RestartTests
             Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, 0)!.GameObject));
         session.Runner.StepUntil(() => Reached(moment, session), 60 * 10, moment);
         int errors = Log.Captured.Count(line => line.Level == LogLevel.Error);
+        var trails = Active(session, "SmokeTrail").ToList();
 
         Scene.FindFirst<SettingsUiController>()!.RestartButtonHandle();
         session.Runner.StepSeconds(2.5f);
 
         AssertClean(session, 6);
+        // A trail following a soldier destroyed on his way out stays in the pool, switched off and loose, for the next one.
+        Assert.All(trails, trail => Assert.True(trail && !trail.ActiveSelf && trail.Transform.Parent is null, trail.Name));
         Assert.DoesNotContain(session.Ends, end => end != LevelState.Restart);
         Assert.Equal(errors, Log.Captured.Count(line => line.Level == LogLevel.Error));
     }

@@ -69,16 +69,23 @@ public sealed class AnalyticsAndDevelopmentTests
         keys.PressKey(Key.F5);
         game.Runner.Step(2);
         Assert.True(tool.canvas.ActiveSelf);
+
+        // Game time runs on while the panel is up.
+        float before = Time.Elapsed;
+        game.StepSeconds(0.5f);
+        Assert.Equal(0.5f, Time.Elapsed - before, 4);
+
         keys.PressKey(Key.F5);
         game.Runner.Step(2);
         Assert.False(tool.canvas.ActiveSelf);
-        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]
     public void TheButtonsAddCoinsWinTheLevelAndSetUpTheCreativeView()
     {
         var (game, tool, gameCanvas) = Panel();
+        var ends = new List<LevelState>();
+        GameManager.OnLevelEnd += () => ends.Add(LevelManager.CurrLevelState);
         tool.SetCanvasEnabled();
         game.Runner.Step();
 
@@ -92,7 +99,7 @@ public sealed class AnalyticsAndDevelopmentTests
 
         UiTesting.Click(game.Runner, tool.nextLevelButton!);
         Assert.True(gameCanvas.ActiveSelf);
-        Assert.Equal(LevelState.Win, LevelManager.CurrLevelState);
+        Assert.Equal([LevelState.Win], ends);
         Assert.Equal(1, GeneralSaveSystem.Load("LevelIndex", -1));
         Screen.SetSize(540, 960);
     }

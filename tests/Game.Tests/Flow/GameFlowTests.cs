@@ -1,4 +1,5 @@
 using Managers;
+using SoundSystem;
 
 namespace Game.Tests.Flow;
 
@@ -132,10 +133,10 @@ public sealed class GameFlowTests
     }
 
     [Theory]
-    [InlineData(LevelState.Win, 10)]
-    [InlineData(LevelState.Lose, 0)]
-    [InlineData(LevelState.Restart, 0)]
-    public void OnlyAWinPaysTheLevelsPrize(LevelState state, int prize)
+    [InlineData(LevelState.Win, 10, "Win", HapticPreset.Success)]
+    [InlineData(LevelState.Lose, 0, "Lose", HapticPreset.Failure)]
+    [InlineData(LevelState.Restart, 0, null, null)]
+    public void OnlyAWinPaysTheLevelsPrizeAndEachEndPlaysItsOwnCues(LevelState state, int prize, string? sound, HapticPreset? vibration)
     {
         var game = new FlowFixture().Start();
         game.StepSeconds(2f);
@@ -143,5 +144,9 @@ public sealed class GameFlowTests
 
         Assert.Equal(100 + prize, GameEconomyManager.Money);
         Assert.Equal(100 + prize, GeneralSaveSystem.Load("Money", -1));
+        var played = new[] { "Win", "Lose" }.Where(name => SoundManager.FindSound(name, out var source)
+            && game.Sound.Calls.Any(c => c.Kind == Engine.Audio.AudioCallKind.Play && ReferenceEquals(c.Source, source)));
+        Assert.Equal(sound is null ? [] : [sound], played);
+        Assert.Equal(vibration is null ? [] : [vibration.Value], game.Haptic.Requests.Select(r => r.Preset));
     }
 }

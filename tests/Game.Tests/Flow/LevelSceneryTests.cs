@@ -81,6 +81,8 @@ public sealed class LevelSceneryTests
         var animator = territory.flag.GetComponent<Animator>()!;
         game.Start();
         game.StepSeconds(2f);
+        // The scene's first level start leaves the authored look alone: no "Reset" on the flag.
+        Assert.NotEqual(AnimatorHash.Of("Reset"), animator.CurrentStateHash);
         Assert.Equal(0.5f, material.GetFloat(amplitude));
         Assert.Equal(0f, territory.planes!.LocalPosition.Z);
 

@@ -58,15 +58,16 @@ public sealed class SplashAndCoinTests
     [Fact]
     public void TheCoinTextShowsTheLoadedBalanceAndEveryChangeButARefusedPurchaseLeavesIt()
     {
-        var game = new ScreensFixture(startMoney: 0);
+        // Not 0, the label's authored text: the loaded balance must reach it.
+        var game = new ScreensFixture(startMoney: 37);
         var text = Scene.FindFirst<MoneyText>()!.GetComponent<Text>()!;
-        Assert.Equal("0", text.Value);
+        Assert.Equal("37", text.Value);
 
         GameEconomyManager.AddMoney(120);
-        Assert.Equal("120", text.Value);
+        Assert.Equal("157", text.Value);
         Assert.False(GameEconomyManager.SubtractMoney(500));
-        Assert.Equal("120", text.Value);
-        Assert.True(GameEconomyManager.SubtractMoney(20));
+        Assert.Equal("157", text.Value);
+        Assert.True(GameEconomyManager.SubtractMoney(57));
         Assert.Equal("100", text.Value);
     }
 

@@ -1,5 +1,7 @@
 using Content.Templates;
 using Engine.Physics;
+using Engine.Input;
+using Game.Tests.Combat.Play;
 using Managers;
 
 namespace Game.Tests.Screens;
@@ -103,5 +105,59 @@ public sealed class TutorialTests
         game.Runner.Step(3);
         Assert.False(secondHand);
         Assert.False(tutorial.level1InfoBox.ActiveSelf);
+    }
+
+    // Two red soldiers, each with a red enemy in front of his lane.
+    private const string TwoShooters = """
+        { "grid": ["R1 R1"], "lanes": [[{ "body": "Red" }], [{ "body": "Red" }]] }
+        """;
+
+    private static (GameSession Session, TutorialManager Tutorial) FirstLevel(string level)
+    {
+        var session = GameSession.Custom(1, level);
+        session.Runner.StepUntil(session.Ready, 60 * 30, "the level ready");
+        session.Runner.Step(2);
+        return (session, Scene.FindFirst<TutorialManager>()!);
+    }
+
+    [Fact]
+    public void TheHandMovesOnOnlyAfterThePointedSoldiersVolley()
+    {
+        var (session, tutorial) = FirstLevel(TwoShooters);
+        var first = session.AllyAt(0, 0)!;
+        var second = session.AllyAt(1, 0)!;
+        Assert.Same(first, tutorial.currAlly);
+
+        Assert.True(InputTesting.Tap(session.Runner, first.GameObject));
+        bool aimed = false;
+        session.Runner.StepUntil(() =>
+        {
+            aimed |= first.HasTarget;
+            Assert.Same(first, tutorial.currAlly);
+            return aimed && !first.HasTarget;
+        }, 600, "the volley");
+
+        session.Runner.Step(2);
+        Assert.Same(second, tutorial.currAlly);
+        Assert.True(tutorial.referance!.GameObject.ActiveSelf);
+        Assert.Equal(second.Transform.Position + tutorial.offset, tutorial.referance.Position);
+    }
+
+    [Fact]
+    public void ACellRefilledByItsSpawnerKeepsTheHand()
+    {
+        var (session, tutorial) = FirstLevel(Board.Levels.Spawner);
+        var cell = session.Board!.TileAt(0, 0)!;
+        var first = cell.CurrAlly!;
+        Assert.Same(first, tutorial.currAlly);
+        var pointed = tutorial.referance!.Position;
+
+        Assert.True(InputTesting.Tap(session.Runner, first.GameObject));
+        session.Runner.StepSeconds(1f);
+
+        Assert.NotSame(first, cell.CurrAlly);
+        Assert.Same(first, tutorial.currAlly);
+        Assert.True(tutorial.referance.GameObject.ActiveSelf);
+        Assert.Equal(pointed, tutorial.referance.Position);
     }
 }

@@ -27,16 +27,16 @@ public sealed class InteractorTests
         private void Record(string what, IInteractor? interactor) => Calls.Add($"{Name} {what}{(interactor is Owner ? "" : " without owner")}");
     }
 
-    private static World Boot()
+    private static World Boot(bool owned = true, bool canInteract = true)
     {
         Visitor.Calls.Clear();
         var world = World.Boot();
         var owner = new GameObject("Player");
-        owner.AddComponent<Owner>();
+        if (owned) owner.AddComponent<Owner>();
         var sensor = new GameObject("Sensor", owner.Transform) { Tag = AllyTag };
         sensor.AddComponent<SphereCollider>().IsTrigger = true;
         sensor.AddComponent<Rigidbody>();
-        sensor.AddComponent<Interactor>().canInteract = true;
+        sensor.AddComponent<Interactor>().canInteract = canInteract;
         world.StartScene();
         return world;
     }
@@ -96,5 +96,27 @@ public sealed class InteractorTests
         Assert.Equal(["a stay", "c stay"], Step(world, d));
         d.Transform.Position = Away;
         Assert.Equal(["a stay", "c stay"], Step(world));
+    }
+
+    // Each case: whether an owner sits above the sensor, whether interaction is on, and the calls of an arrival, a stay and a leave.
+    public static TheoryData<bool, bool, string[][]> Gates() => new()
+    {
+        { true, false, [[], [], []] },
+        { false, true, [["ally begin without owner"], ["ally stay without owner"], ["ally stay without owner", "ally end without owner"]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gates))]
+    public void InteractionOffIgnoresContactsAndASensorWithoutOwnerPassesNone(bool owned, bool canInteract, string[][] expected)
+    {
+        var world = Boot(owned, canInteract);
+        var ally = Visit("ally", AllyTag);
+
+        var arrival = Step(world, ally);
+        var stay = Step(world);
+        ally.Transform.Position = Away;
+
+        Assert.Equal(expected, [arrival.ToArray(), stay.ToArray(), Step(world).ToArray()]);
+        Assert.DoesNotContain(Log.Captured, e => e.Level >= LogLevel.Warning);
     }
 }

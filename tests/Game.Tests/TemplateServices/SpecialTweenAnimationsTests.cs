@@ -43,7 +43,8 @@ public sealed class SpecialTweenAnimationsTests
         { "reverse arc", (t, _, done) => P.ReverseArcMovement(t, Far, 1f, 2f, done), 2f, t => Near(t.Position, Start) },
         { "exaggeration", (t, _, done) => P.Exaggeration(t, 2f, 1f, done), 1f, t => t.LocalScale == Vector3.One },
         { "reverse exaggeration", (t, _, done) => P.ReverseExaggeration(t, 2f, 1f, done), 1f, t => t.LocalScale == new Vector3(2f) },
-        { "random point", (t, _, done) => P.MoveToRandomPoint(t, Far, 1f, 0.5f, done), 1.5f, t => Near(t.Position, Far) && t.LocalScale == new Vector3(1.25f) },
+        { "random point", (t, _, done) => P.MoveToRandomPoint(t, Far, 1f, 0.5f, done), 1.5f,
+            t => Near(t.Position, Far) && t.LocalScale == new Vector3(1.25f) && TurnedWithin45(t.EulerAngles) },
         { "spiral", (t, target, done) => P.MoveToTargetWithSpiral(t, target, 1f, 0.5f, 2f, done), 1.5f,
             t => Near(t.Position, Far + Vector3.UnitY) && t.LocalScale == Vector3.Zero && MathX.Approximately(t.EulerAngles, Vector3.Zero) },
     };
@@ -64,6 +65,46 @@ public sealed class SpecialTweenAnimationsTests
 
         Assert.Equal(total, Assert.Single(completions), 3);
         Assert.True(ended(subject), $"{name}: {subject.Position} {subject.LocalScale} {subject.EulerAngles}");
+    }
+
+    private static readonly Vector3 Mid = (Start + Far) * 0.5f;
+
+    // A tilt of up to 45 degrees on each axis, and not none at all.
+    private static bool TurnedWithin45(Vector3 euler)
+    {
+        float[] angles = [MathX.DeltaAngle(0, euler.X), MathX.DeltaAngle(0, euler.Y), MathX.DeltaAngle(0, euler.Z)];
+        return angles.All(a => MathF.Abs(a) <= 45f) && angles.Any(a => MathF.Abs(a) > 0.5f);
+    }
+
+    // Each case: what to start, a time inside the preset, and the shape it has then (scale or position).
+    public static TheoryData<string, Action<Transform>, float, Func<Transform, bool>> MidWay() => new()
+    {
+        { "squash and stretch", t => P.SquashAndStretch(t, 0.5f, 1.5f, 1f), 0.5f, t => Near(t.LocalScale, new Vector3(1, 0.5f, 1)) },
+        { "reverse squash and stretch", t => P.ReverseSquashAndStretch(t, 0.5f, 1.5f, 1f), 0.5f, t => Near(t.LocalScale, new Vector3(1, 1.5f, 1)) },
+        { "anticipation", t => P.Anticipation(t, Far, 0.5f, 1f), 0.5f, t => Near(t.Position, Far) },
+        { "reverse anticipation", t => P.ReverseAnticipation(t, Far, 0.5f, 1f), 1f, t => Near(t.Position, Mid) },
+        { "follow through", t => P.FollowThroughAndOverlapping(t, Far, 1f), 1f, t => Near(t.Position, Far) },
+        { "reverse follow through", t => P.ReverseFollowThroughAndOverlapping(t, Far, 1f), 1f, t => Near(t.Position, Start + (Far - Start) * 0.25f) },
+        { "slow in and out", t => P.SlowInAndOut(t, Far, 1f), 0.5f, t => Near(t.Position, Mid) },
+        { "reverse slow in and out", t => P.ReverseSlowInAndOut(t, Far, 1f), 0.5f, t => Near(t.Position, Start) },
+        { "arc", t => P.ArcMovement(t, Far, 1f, 2f), 1f, t => Near(t.Position, Mid + Vector3.UnitY) },
+        { "reverse arc", t => P.ReverseArcMovement(t, Far, 1f, 2f), 1f, t => Near(t.Position, Mid + Vector3.UnitY) },
+        { "flat arc", t => P.ArcMovement(t, Far, 0f, 2f), 1f, t => Near(t.Position, Mid) },
+        { "exaggeration", t => P.Exaggeration(t, 2f, 1f), 0.5f, t => Near(t.LocalScale, new Vector3(2f)) },
+        { "reverse exaggeration", t => P.ReverseExaggeration(t, 2f, 1f), 0.5f, t => Near(t.LocalScale, Vector3.One) },
+    };
+
+    [Theory]
+    [MemberData(nameof(MidWay))]
+    public void EachPresetHasItsShapePartWay(string name, Action<Transform> start, float at, Func<Transform, bool> shape)
+    {
+        var run = Boot();
+        var subject = Place("subject", Start);
+        start(subject);
+
+        run.StepSeconds(at);
+
+        Assert.True(shape(subject), $"{name} at {at} s: {subject.Position} {subject.LocalScale}");
     }
 
     [Fact]
@@ -117,6 +158,43 @@ public sealed class SpecialTweenAnimationsTests
         target.Position = new Vector3(-3, 0, 0);
         run.StepSeconds(1.1f);
         Assert.True(Near(subject.Position, new Vector3(-3, 1, 0)), subject.Position.ToString());
+    }
+
+    private static readonly Vector3 BenchStart = new(-1f, 0.5f, -0.5f);
+
+    // Each case: the key, a time after the press, the bench objects' shape then, the preset's total time and its log line.
+    public static TheoryData<Key, float, Func<Transform, Transform, bool>, float, string?> BenchKeys() => new()
+    {
+        { Key.Alpha1, 0.5f, (t, _) => Near(t.LocalScale, new Vector3(1, 0.5f, 1)), 1.5f, "Squash and Stretch completed" },
+        { Key.Alpha2, 0.5f, (t, _) => Near(t.Position, BenchStart + new Vector3(0, 0, -0.5f)), 1.5f, "Anticipation completed" },
+        { Key.Alpha3, 1f, (t, _) => Near(t.Position, BenchStart + new Vector3(0.5f, 0, 0)), 1.5f, "Follow Through and Overlapping completed" },
+        { Key.Alpha4, 0.5f, (t, _) => Near(t.Position, BenchStart + new Vector3(0, 1, 0)), 1f, "Slow In and Out completed" },
+        { Key.Alpha5, 1f, (t, _) => Near(t.Position, BenchStart + new Vector3(1, 1, 0)), 2f, "Arc Movement completed" },
+        { Key.Alpha6, 0.5f, (t, second) => t.Position.X != BenchStart.X && t.Position.Y == BenchStart.Y && second.EulerAngles.Y != 0f, 1f, null },
+        { Key.Alpha7, 0.5f, (t, _) => Near(t.LocalScale, new Vector3(2f)), 1f, "Exaggeration completed" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BenchKeys))]
+    public void EachBenchKeyFiresItsOwnPreset(Key key, float at, Func<Transform, Transform, bool> shape, float total, string? logged)
+    {
+        var world = World.Boot();
+        SceneCatalog.Build(AnimationTestScene.Name, new SceneArgs());
+        world.StartScene();
+        var run = new HeadlessRunner(world, Step);
+        var bench = Scene.FindFirst<AnimationTest>()!;
+        var script = new ScriptedInput();
+        Engine.Input.Input.SetSource(script);
+        script.PressKey(key);
+
+        run.StepSeconds(at);
+        Assert.True(shape(bench.testTransform, bench.secondaryTransform),
+            $"{key} at {at} s: {bench.testTransform.Position} {bench.testTransform.LocalScale} {bench.secondaryTransform.EulerAngles}");
+        run.StepSeconds(total - at + Step);
+
+        var lines = Log.Captured.Where(e => e.Message.EndsWith(" completed", StringComparison.Ordinal)).Select(e => e.Message);
+        Assert.Equal(logged is null ? [] : [logged], lines);
+        Assert.Equal(0, Tweens.ActiveCount);
     }
 
     [Fact]

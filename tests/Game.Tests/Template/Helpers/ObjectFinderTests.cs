@@ -5,7 +5,7 @@ public sealed class ObjectFinderTests
 {
     private sealed class Marker : Component;
 
-    // root
+    // root tag "Player"
     //   a [Marker]
     //     hidden "x" [Marker], inactive
     //     shown "x" tag "Finish" [Marker]
@@ -19,7 +19,7 @@ public sealed class ObjectFinderTests
         public Tree()
         {
             World.Boot().StartScene();
-            Root = new GameObject("root");
+            Root = new GameObject("root") { Tag = "Player" };
             A = Marked("a", Root);
             Hidden = Marked("x", A);
             Hidden.SetActive(false);
@@ -54,7 +54,8 @@ public sealed class ObjectFinderTests
             ("ancestor by name", ObjectFinder.getParentObjectByName(t.Leaf, "root"), t.Root),
             ("nearest ancestor by type", ObjectFinder.getParentObjectByType(t.Leaf, typeof(Marker)), t.B),
             ("inactive self skipped", ObjectFinder.getParentObjectByType(t.Hidden, typeof(Marker)), t.A),
-            ("ancestor by tag", ObjectFinder.getParentObjectByTag(t.Leaf, "Finish"), null),
+            ("ancestor by tag", ObjectFinder.getParentObjectByTag(t.Leaf, "Player"), t.Root),
+            ("tag of another branch", ObjectFinder.getParentObjectByTag(t.Leaf, "Finish"), null),
         ];
         foreach (var (name, found, expected) in cases)
             Assert.True(ReferenceEquals(expected, found), name);
