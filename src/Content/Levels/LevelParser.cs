@@ -91,6 +91,15 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             Error(rows.Items[0].Line, "grid[0]", "the front row has no cells");
             return null;
         }
+        // Checked before any cell is made, so an oversized file costs no more than its reading.
+        if (columns > LevelReader.MaxColumns || tokens.Count > LevelReader.MaxRows)
+        {
+            var (line, field) = columns > LevelReader.MaxColumns
+                ? (rows.Items[0].Line, "grid[0]")
+                : (rows.Items[LevelReader.MaxRows].Line, $"grid[{LevelReader.MaxRows}]");
+            Error(line, field, $"the board is {columns} × {tokens.Count}; the field shows at most {LevelReader.MaxColumns} columns and {LevelReader.MaxRows} rows");
+            return null;
+        }
 
         var cells = new LevelCell[columns, tokens.Count];
         var valid = true;
@@ -218,6 +227,11 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         {
             Error(queueValue.Line, field + ".queue", $"expected a list of soldier tokens such as \"R2\", found {queueValue.Value.Kind}");
         }
+        else if (entries.Items.Count > LevelReader.MaxSpawnerQueue)
+        {
+            Error(queueValue.Line, field + ".queue",
+                $"{entries.Items.Count} soldiers; a spawner holds at most {LevelReader.MaxSpawnerQueue}, so that its count stays a single digit");
+        }
         else
         {
             var allies = entries.Items.Select((entry, index) => ReadQueueEntry(entry, $"{field}.queue[{index}]")).ToList();
@@ -279,6 +293,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
                 Error(laneValue.Line, $"lanes[{laneIndex}]",
                     $"{records.Items.Count} enemies; a lane holds at most {LevelReader.MaxLaneRecords}");
                 valid = false;
+                continue;
             }
             var lane = new List<LevelEnemy>();
             for (var index = 0; index < records.Items.Count; index++)
