@@ -20,6 +20,9 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         ("-x", SpawnerFacing.MinusX),
     ];
 
+    private static readonly string fieldSize =
+        $"the field shows at most {LevelReader.MaxColumns} columns and {LevelReader.MaxRows} rows";
+
     /// <summary>Where things stand in the file, for the whole-level checks.</summary>
     public LevelLines Lines { get; } = new();
 
@@ -70,6 +73,14 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             return null;
         }
 
+        // The bounds are checked before any row is split or cell is made, so an oversized file costs no more than
+        // its reading.
+        if (rows.Items.Count > LevelReader.MaxRows)
+        {
+            Error(rows.Items[LevelReader.MaxRows].Line, $"grid[{LevelReader.MaxRows}]", $"the board has {rows.Items.Count} rows; {fieldSize}");
+            return null;
+        }
+
         var tokens = new List<string[]>();
         foreach (var (row, index) in rows.Items.Select((row, index) => (row, index)))
         {
@@ -91,13 +102,9 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             Error(rows.Items[0].Line, "grid[0]", "the front row has no cells");
             return null;
         }
-        // Checked before any cell is made, so an oversized file costs no more than its reading.
-        if (columns > LevelReader.MaxColumns || tokens.Count > LevelReader.MaxRows)
+        if (columns > LevelReader.MaxColumns)
         {
-            var (line, field) = columns > LevelReader.MaxColumns
-                ? (rows.Items[0].Line, "grid[0]")
-                : (rows.Items[LevelReader.MaxRows].Line, $"grid[{LevelReader.MaxRows}]");
-            Error(line, field, $"the board is {columns} × {tokens.Count}; the field shows at most {LevelReader.MaxColumns} columns and {LevelReader.MaxRows} rows");
+            Error(rows.Items[0].Line, "grid[0]", $"the board has {columns} columns; {fieldSize}");
             return null;
         }
 
