@@ -4,13 +4,12 @@ using Engine.Assets;
 namespace Content.Data;
 
 /// <summary>
-/// Reads the shipped level files and registers one level asset per usable file, in playing order, with the list
-/// "LevelListData". A file with an error is logged and left out; the others still load.
+/// Reads and checks the level files of a folder and registers one level asset per usable file, in playing order, with the
+/// list "LevelListData". A file with an error is logged and left out; the others still load. A level's objects are
+/// built when it is first played, so start-up does not grow with the number of levels.
 /// </summary>
 public static class LevelContent
 {
-    public static void Register() => Register(LevelReader.ShippedFolder);
-
     public static void Register(string folder)
     {
         var read = LevelReader.ReadAll(folder);
@@ -23,29 +22,17 @@ public static class LevelContent
         var list = new LevelListSO(LevelListSO.ResourceName);
         foreach (var file in read.Levels)
         {
-            var level = TryBuild(file, collidersOn: list.Levels.Count > 0);
-            if (level is null) continue;
+            // The first level's tutorial switches on the collider of the soldier it points at.
+            bool collidersOn = list.Levels.Count > 0;
+            var level = new LevelSO(Path.GetFileNameWithoutExtension(file.FileName))
+            {
+                ModelBuilder = () => LevelBuilder.Build(file, collidersOn),
+                IsAllyHidden = file.IsAllyHidden,
+                GainedGold = file.GainedGold,
+            };
             list.Levels.Add(level);
             Resources.Register($"Levels/{level.Name}", level);
         }
         Resources.Register(LevelListSO.ResourceName, list);
-    }
-
-    private static LevelSO? TryBuild(LevelFile file, bool collidersOn)
-    {
-        try
-        {
-            return new LevelSO(Path.GetFileNameWithoutExtension(file.FileName))
-            {
-                LevelModel = LevelBuilder.Build(file, collidersOn),
-                IsAllyHidden = file.IsAllyHidden,
-                GainedGold = file.GainedGold,
-            };
-        }
-        catch (ArgumentException e)
-        {
-            Log.Error($"Level file {file.FileName}: {e.Message} The level is left out.");
-            return null;
-        }
     }
 }

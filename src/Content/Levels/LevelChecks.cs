@@ -15,7 +15,6 @@ internal sealed class LevelChecks(string fileName, LevelLines lines, List<LevelD
         CheckRefills(level, spawners);
         CheckSoldiers(level.Grid);
         CheckBalance(level);
-        CheckSize(level.Grid);
         for (var lane = 0; lane < level.Lanes.Count; lane++)
         {
             if (level.Lanes[lane].Count == 0)
@@ -148,13 +147,6 @@ internal sealed class LevelChecks(string fileName, LevelLines lines, List<LevelD
                 Warning(lines.Lanes, "lanes",
                     $"{team} soldiers carry {shots} projectiles for {targets} {team} pieces; {targets - shots} will still stand at the win");
         }
-    }
-
-    private void CheckSize(LevelGrid grid)
-    {
-        if (grid.Columns > LevelReader.MaxColumns || grid.Rows > LevelReader.MaxRows)
-            Warning(lines.GridRows[0], "grid",
-                $"the board is {grid.Columns} × {grid.Rows}; boards up to {LevelReader.MaxColumns} × {LevelReader.MaxRows} fit a phone-shaped window");
     }
 
     private void Error(int line, string field, string message)

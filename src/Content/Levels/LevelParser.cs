@@ -20,6 +20,9 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         ("-x", SpawnerFacing.MinusX),
     ];
 
+    private static readonly string fieldSize =
+        $"the field shows at most {LevelReader.MaxColumns} columns and {LevelReader.MaxRows} rows";
+
     /// <summary>Where things stand in the file, for the whole-level checks.</summary>
     public LevelLines Lines { get; } = new();
 
@@ -70,6 +73,14 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             return null;
         }
 
+        // The bounds are checked before any row is split or cell is made, so an oversized file costs no more than
+        // its reading.
+        if (rows.Items.Count > LevelReader.MaxRows)
+        {
+            Error(rows.Items[LevelReader.MaxRows].Line, $"grid[{LevelReader.MaxRows}]", $"the board has {rows.Items.Count} rows; {fieldSize}");
+            return null;
+        }
+
         var tokens = new List<string[]>();
         foreach (var (row, index) in rows.Items.Select((row, index) => (row, index)))
         {
@@ -89,6 +100,11 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         if (columns == 0)
         {
             Error(rows.Items[0].Line, "grid[0]", "the front row has no cells");
+            return null;
+        }
+        if (columns > LevelReader.MaxColumns)
+        {
+            Error(rows.Items[0].Line, "grid[0]", $"the board has {columns} columns; {fieldSize}");
             return null;
         }
 
@@ -218,6 +234,11 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         {
             Error(queueValue.Line, field + ".queue", $"expected a list of soldier tokens such as \"R2\", found {queueValue.Value.Kind}");
         }
+        else if (entries.Items.Count > LevelReader.MaxSpawnerQueue)
+        {
+            Error(queueValue.Line, field + ".queue",
+                $"{entries.Items.Count} soldiers; a spawner holds at most {LevelReader.MaxSpawnerQueue}, so that its count stays a single digit");
+        }
         else
         {
             var allies = entries.Items.Select((entry, index) => ReadQueueEntry(entry, $"{field}.queue[{index}]")).ToList();
@@ -279,6 +300,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
                 Error(laneValue.Line, $"lanes[{laneIndex}]",
                     $"{records.Items.Count} enemies; a lane holds at most {LevelReader.MaxLaneRecords}");
                 valid = false;
+                continue;
             }
             var lane = new List<LevelEnemy>();
             for (var index = 0; index < records.Items.Count; index++)

@@ -25,8 +25,12 @@ public static class LevelReader
     /// <summary>Four enemies stand in a lane and the rest wait behind its gate, whose count stays a single digit.</summary>
     public const int MaxLaneRecords = 12;
 
+    /// <summary>The board the camera shows in full between the reserve row and the gates, on a 9:16 screen.</summary>
     public const int MaxColumns = 6;
     public const int MaxRows = 7;
+
+    /// <summary>A spawner's label shows how many soldiers it still holds as a single digit.</summary>
+    public const int MaxSpawnerQueue = 9;
 
     /// <summary>The folder of the shipped levels next to the running assemblies.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, FolderName);
@@ -61,7 +65,7 @@ public static class LevelReader
                 levels.Add(result.Level);
         }
         if (levels.Count == 0)
-            diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, folder, 0, "", $"no usable level file ({FilePattern}) in the folder"));
+            diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, folder, 0, "", $"no level could be read: no usable level file ({FilePattern}) in the folder"));
         return new LevelReadResult(levels, diagnostics);
     }
 

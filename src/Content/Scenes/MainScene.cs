@@ -18,7 +18,7 @@ public static class MainScene
 
     public static void Build(SceneContext ctx)
     {
-        RegisterData();
+        RegisterData(ctx.Args.LevelFolder ?? Levels.LevelReader.ShippedFolder);
         var camera = SceneryBuilder.Build(ctx);
         UiBuilder.BuildScreens(ctx);
         BuildGameFlow(ctx, camera);
@@ -29,13 +29,13 @@ public static class MainScene
         DevelopmentPanelBuilder.Build(ctx);
     }
 
-    private static void RegisterData()
+    private static void RegisterData(string levelFolder)
     {
         TeamContent.Register();
         PoolContent.Register();
         SoundContent.Register();
         EconomyContent.Register();
-        LevelContent.Register();
+        LevelContent.Register(levelFolder);
     }
 
     private static void BuildGameFlow(SceneContext ctx, Camera camera)

@@ -109,10 +109,10 @@ public static class EnemyTemplate
             .Add("Rig", AnimatedProperty.LocalEuler, _ => new Vector3(10f, 0f, 0f))
             .Add("Rig/LegL", AnimatedProperty.LocalEuler, t => new Vector3(35f * MathF.Sin(Tau * t), 0f, 0f))
             .Add("Rig/LegR", AnimatedProperty.LocalEuler, t => new Vector3(-35f * MathF.Sin(Tau * t), 0f, 0f)));
-        // Knocked back and upright again, so that the pose it holds afterwards is the standing one.
+        // Knocked back and upright again, then idle, so that the next break knocks it back again.
         controller.AddState("Hit", 0.3f, false, new AnimationClip("Hit")
             .Add("Rig", AnimatedProperty.LocalEuler, t => new Vector3(-22f * MathF.Sin(MathF.PI * t), 0f, 0f))
-            .Add("Rig", AnimatedProperty.LocalPosition, t => new Vector3(0f, 0f, -0.06f * MathF.Sin(MathF.PI * t))));
+            .Add("Rig", AnimatedProperty.LocalPosition, t => new Vector3(0f, 0f, -0.06f * MathF.Sin(MathF.PI * t)))).Next = "Idle";
         return controller;
     }
 

@@ -49,13 +49,16 @@ public static class SpawnerTemplate
     private static AnimatorController Controller()
     {
         var controller = new AnimatorController("Spawner");
-        controller.AddState("Waiting", 1f, false);
+        // One clip in every state: the end step waits as many seconds as the current state has clips.
+        controller.AddState("Waiting", 1f, true, new AnimationClip("Waiting")
+            .Add("Hut", AnimatedProperty.LocalScale, _ => Vector3.One));
+        // Back to waiting at its end, so that the next bring-out squashes the hut again.
         controller.AddState("Spawn", 0.3f, false, new AnimationClip("Spawn")
             .Add("Hut", AnimatedProperty.LocalScale, t =>
             {
                 float squash = 0.12f * MathF.Sin(MathF.PI * t);
                 return new Vector3(1f + squash, 1f - squash, 1f + squash);
-            }));
+            })).Next = "Waiting";
         controller.AddState("Fade", 1f, false, new AnimationClip("Fade")
             .Add("Hut", AnimatedProperty.LocalScale, t => new Vector3(1f - 0.9f * t))
             .Add("Hut", AnimatedProperty.LocalPosition, t => new Vector3(0f, -0.2f * t, 0f)));

@@ -9,6 +9,8 @@ internal sealed class AnimationSystem(World world)
 
     public World World { get; } = world;
 
+    public int Count => animators.Count;
+
     public void Register(Animator animator) => animators.Add(animator);
 
     public void Unregister(Animator animator) => animators.Remove(animator);

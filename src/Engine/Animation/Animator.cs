@@ -6,7 +6,8 @@ namespace Engine.Animation;
 /// active object, on scaled time times <see cref="Speed"/>. <see cref="Play"/> and <see cref="CrossFade"/> take effect
 /// at that evaluation: until then, in the frame of the call, the previous state is still current. Channel paths are
 /// resolved once per state, on its first evaluation. Values of the tree that the current state does not drive return
-/// to the pose they had when the animator first drove them.
+/// to the pose they had when the animator first drove them. A one-shot state with a <see cref="AnimatorState.Next"/>
+/// state goes on to it at its end.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -111,8 +112,9 @@ public sealed class Animator : Component
     {
         ApplyRequest();
         if (current is null) return;
-        currentChannels ??= Bind(current);
         stateTime += step;
+        LeadOut();
+        currentChannels ??= Bind(current);
 
         float length = current.Length;
         float t = length <= 0f ? 1f : stateTime / length;
@@ -166,6 +168,20 @@ public sealed class Animator : Component
         current = target;
         currentChannels = null;
         stateTime = 0f;
+    }
+
+    // A finished one-shot state with a successor hands over the time past its end, without a blend: its clips end
+    // where the successor starts. A chain of states shorter than one step moves at most once through each.
+    private void LeadOut()
+    {
+        for (int hops = controller!.States.Count; hops > 0 && !current!.Loop && current.Next is not null && stateTime >= current.Length; hops--)
+        {
+            var next = IsAlive(controller) ? controller!.FindState(AnimatorHash.Of(current.Next)) : null;
+            if (next is null || ReferenceEquals(next, current)) return;
+            stateTime = current.Length > 0f ? stateTime - current.Length : 0f;
+            current = next;
+            currentChannels = null;
+        }
     }
 
     private BoundChannel[] Bind(AnimatorState state)

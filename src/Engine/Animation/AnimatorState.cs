@@ -20,8 +20,12 @@ public sealed class AnimatorState
     /// <summary>Seconds from normalised time 0 to 1.</summary>
     public float Length { get; set; }
 
-    /// <summary>Starts over at its end; otherwise it holds its last pose.</summary>
+    /// <summary>Starts over at its end; otherwise it holds its last pose, or goes on to <see cref="Next"/>.</summary>
     public bool Loop { get; set; }
+
+    /// <summary>The state a one-shot state leads to once it has played its length, so that playing it again starts it
+    /// over; null holds the last pose. A name the controller lacks also holds it.</summary>
+    public string? Next { get; set; }
 
     /// <summary>The clip entries; where two clips drive the same value, the later one wins.</summary>
     public List<AnimationClip> Clips { get; }

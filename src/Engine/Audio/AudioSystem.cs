@@ -9,6 +9,8 @@ internal sealed class AudioSystem(World world)
 
     public World World { get; } = world;
 
+    public int SourceCount => sources.Count;
+
     public void Add(AudioSource source) => sources.Add(source);
 
     public void Remove(AudioSource source)

@@ -456,11 +456,12 @@ public sealed class World
         while (destroyQueue.Count > 0)
         {
             var obj = destroyQueue.Dequeue();
+            // An object whose ancestor went first in this pass is already destroyed, but its request still holds it.
+            if (obj is GameObject requested) pendingObjects.Remove(requested);
             if (obj.IsDestroyed) continue;
             switch (obj)
             {
                 case GameObject go:
-                    pendingObjects.Remove(go);
                     DestroyTree(go, go.ActiveInHierarchy);
                     go.Transform.DetachForDestroy();
                     break;
@@ -562,6 +563,12 @@ public sealed class World
     }
 
     internal IReadOnlyList<Component> SceneComponents => sceneComponents;
+
+    /// <summary>The sizes of the world's lists at this moment; see <see cref="WorldCensus"/>.</summary>
+    public WorldCensus Census() => new(
+        objects.Count, roots.Count, sceneComponents.Count, updaters.Count, lateUpdaters.Count, physicsSteppers.Count,
+        pendingStart.Count, pendingObjects.Count + destroyQueue.Count, Tweens.ActiveCount, Routines.WaitingCount,
+        Animation.Count, Physics.ColliderCount, Physics.BodyCount, Audio.SourceCount);
 
     // ---- instantiate ----------------------------------------------------------------------------------------------
 

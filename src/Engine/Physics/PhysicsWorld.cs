@@ -29,6 +29,10 @@ internal sealed class PhysicsWorld(World world)
     /// <summary>World y of the ground plane that simulated bodies rest on; null for none.</summary>
     public float? GroundHeight { get; set; }
 
+    public int ColliderCount => colliders.Count;
+
+    public int BodyCount => bodies.Count;
+
     public void Register(Collider collider)
     {
         collider.RegistrationId = nextRegistration++;

@@ -107,6 +107,26 @@ public sealed class AnimatorTests
         Assert.Equal(Vector3.One, animator.Transform.LocalScale);
     }
 
+    // Shoot (1 s, arm at x 2) leads back to Idle (arm at x 0): each play of it after its end starts it over.
+    [Fact]
+    public void OneShotStateWithASuccessorGoesOnToItAndPlaysAgainFromTheStart()
+    {
+        var (world, animator, arm) = Model();
+        animator.Controller!.FindState(Shoot)!.Next = "Idle";
+        world.Step(Frame);
+        for (int round = 0; round < 3; round++)
+        {
+            animator.Play(Shoot);
+            world.Step(Frame);
+            Assert.Equal(Shoot, animator.CurrentStateHash);
+            Assert.Equal(2f, arm.LocalPosition.X, 1e-4f);
+            for (int i = 0; i < 20; i++) world.Step(Frame);
+            Assert.Equal(Idle, animator.CurrentStateHash);
+            Assert.Equal(0.05f, animator.NormalizedTime, 1e-3f);
+            Assert.Equal(0f, arm.LocalPosition.X, 1e-4f);
+        }
+    }
+
     [Fact]
     public void UnknownStateIsWarnedOnceAndChangesNothing()
     {

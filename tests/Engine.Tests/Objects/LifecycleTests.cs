@@ -61,6 +61,28 @@ public sealed class LifecycleTests
         Assert.Null(child.Transform.Parent);
     }
 
+    // A child requested after its parent is destroyed with the parent; its own request must not outlive it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DestroyingAParentAndItsChildInOneFrameLeavesNoRequestBehind(bool parentFirst)
+    {
+        var world = World.Boot();
+        world.StartScene();
+        var before = world.Census();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child", parent.Transform);
+        child.AddComponent<Recorder>();
+        if (parentFirst) Scene.Destroy(parent);
+        Scene.Destroy(child);
+        if (!parentFirst) Scene.Destroy(parent);
+        world.Step(0.02f);
+
+        Assert.False(child);
+        Assert.False(world.IsBeingDestroyed(child));
+        Assert.Equal(before, world.Census());
+    }
+
     private sealed class Detacher : Component
     {
         public Transform? Child;

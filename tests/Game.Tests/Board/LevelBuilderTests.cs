@@ -82,6 +82,15 @@ public sealed class LevelBuilderTests
         Assert.Contains(Log.Captured, entry => entry.Level == LogLevel.Error && entry.Message.Contains("level-02.json"));
     }
 
+    // Levels are checked at start but built when played: a team name that reads must also build.
+    [Fact]
+    public void EveryTeamALevelFileCanNameIsRegistered()
+    {
+        World.Boot();
+        TeamContent.Register();
+        Assert.All(LevelTeams.All, team => Assert.Equal(team.Name, TeamContent.Team(team.Name).Name));
+    }
+
     private sealed class Vector3EqualityComparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-8f;

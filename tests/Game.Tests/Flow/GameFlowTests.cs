@@ -122,14 +122,15 @@ public sealed class GameFlowTests
     }
 
     [Fact]
-    public void AMissingLevelListIsReportedAndTheGameStillStarts()
+    public void AMissingLevelListIsReportedAndNoLevelStartsOrIsReported()
     {
         var game = new FlowFixture(withLevelList: false).Start();
         game.Runner.Step(3);
 
         Assert.True(FlowFixture.Logged(LogLevel.Error, "\"LevelListData\" is missing"));
         Assert.Null(LevelManager.CurrLevel);
-        Assert.Single(game.Named("mission_started"));
+        Assert.Single(game.Named("game_start"));
+        Assert.Empty(game.Named("mission_started"));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Content.Scenes;
+using Engine.Assets;
 
 namespace Game.Tests.Flow;
 
@@ -20,5 +21,37 @@ public sealed class MainSceneTests
         var factory = Scene.FindFirst<LevelFactory>()!;
         Assert.Equal(1, factory.Transform.ChildCount);
         Assert.NotNull(Scene.FindFirst<AllyTileManager>());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithNoReadableLevelFileTheGameSaysSoAndReportsNoLevel(bool brokenFile)
+    {
+        var folder = Directory.CreateTempSubdirectory("levels").FullName;
+        if (brokenFile) File.WriteAllText(Path.Combine(folder, "level-01.json"), """{ "grid": ["R1"] }""");
+        var world = World.Boot();
+        var sdk = new RecordingAnalytics();
+        Analytics.Sdk = sdk;
+        MainScene.Build(new SceneContext(world, new SceneArgs(LevelFolder: folder)));
+        new HeadlessRunner(world).StepSeconds(2f);
+
+        Assert.Contains(Log.Captured, l => l.Level == LogLevel.Error && l.Message.Contains("no level could be read", StringComparison.Ordinal));
+        Assert.DoesNotContain(sdk.Events, e => e.Name.StartsWith("mission_", StringComparison.Ordinal));
+        Assert.Equal(0, Scene.FindFirst<LevelFactory>()!.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void OnlyTheLevelBeingPlayedIsBuilt()
+    {
+        var world = World.Boot();
+        MainScene.Build(new SceneContext(world, new SceneArgs(StartLevel: 3)));
+        var levels = Resources.Load<LevelListSO>(LevelListSO.ResourceName)!.Levels;
+        Assert.All(levels, level => Assert.NotNull(level.ModelBuilder));
+
+        new HeadlessRunner(world).Step(30);
+
+        Assert.NotNull(Scene.FindFirst<AllyTileManager>());
+        Assert.Equal([2], levels.Select((level, index) => (level, index)).Where(l => l.level.ModelBuilder is null).Select(l => l.index));
     }
 }

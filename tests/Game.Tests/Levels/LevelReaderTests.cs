@@ -20,6 +20,13 @@ public sealed class LevelReaderTests
 
     private static readonly string thirteenEnemies = string.Join(", ", Enumerable.Repeat("""{ "body": "Red" }""", 13));
 
+    // Boards of soldiers only, otherwise valid up to the balance of their projectiles.
+    private static string Board(int columns, int rows)
+    {
+        var row = $"\"{string.Join(" ", Enumerable.Repeat("R1", columns))}\"";
+        return "{ \"grid\": [" + string.Join(", ", Enumerable.Repeat(row, rows)) + "], \"lanes\": [] }";
+    }
+
     [Fact]
     public void A_valid_file_gives_the_board_spawners_and_lanes()
     {
@@ -68,6 +75,10 @@ public sealed class LevelReaderTests
         { "spawner on no cell", Valid.Replace("\"S0 R1 #\"", "\"S1 R1 #\""), 6, "spawners[0]", "spawner 0 stands on no cell" },
         { "more than four lanes", Valid.Replace("    [ { \"body\": \"Red\" },", "[], [], [], [], [ { \"body\": \"Red\" },"), 7, "lanes", "5 lanes; a level has at most 4" },
         { "lane longer than a level shows", Valid.Replace("{ \"body\": \"Red\" },", thirteenEnemies + ","), 8, "lanes[0]", "15 enemies; a lane holds at most 12" },
+        { "board wider than the field", Board(7, 2), 1, "grid[0]", "the board has 7 columns; the field shows at most 6 columns and 7 rows" },
+        { "board deeper than the field", Board(3, 8), 1, "grid[7]", "the board has 8 rows; the field shows at most 6 columns and 7 rows" },
+        { "board of ten thousand squares", Board(100, 100), 1, "grid[7]", "the board has 100 rows" },
+        { "spawner queue longer than its count shows", Valid.Replace("[\"B1\"]", "[" + string.Join(", ", Enumerable.Repeat("\"B1\"", 10)) + "]"), 6, "spawners[0].queue", "10 soldiers; a spawner holds at most 9" },
         { "enemy without a body", Valid.Replace("{ \"body\": \"Red\" },", "{ \"vest\": \"Red\" },"), 8, "lanes[0][0]", "no \"body\" team" },
         { "more projectiles than pieces", Valid.Replace("{ \"body\": \"Red\" },", ""), 7, "lanes", "Red soldiers carry 3 projectiles but the lanes hold 2 Red pieces" },
         { "soldier that can never leave", Valid.Replace("\"S0 R1 #\"", "\"S0 #  R1\""), 4, "grid[1] column 2", "the soldier at (2, 1) can never leave" },

@@ -1,4 +1,5 @@
 using Content.Scenes;
+using Engine.Assets;
 using Engine.UI;
 using Managers;
 
@@ -12,6 +13,11 @@ public sealed class TimerTests
     private static (HeadlessRunner Run, Timer Timer, List<LevelState> Ends) Boot()
     {
         var world = World.Boot();
+        // A level to start: without one a level start does nothing.
+        var list = new LevelListSO(LevelListSO.ResourceName);
+        list.Levels.Add(new LevelSO("Level 1") { LevelModel = GameObject.CreateTemplate("Level 1") });
+        Resources.Register(LevelListSO.ResourceName, list);
+        LevelManager.Initialize();
         TimerBuilder.Build(new SceneContext(world, new SceneArgs()));
         world.StartScene();
         var ends = new List<LevelState>();

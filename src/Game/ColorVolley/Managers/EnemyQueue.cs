@@ -130,8 +130,12 @@ public class EnemyQueue : Component
     public void Initialize(Dictionary<Team, int> teamDict, bool shouldHaveVest, bool shouldHaveHelmet) =>
         CreateStack(teamDict, shouldHaveVest, shouldHaveHelmet);
 
+    /// <exception cref="ArgumentOutOfRangeException">A budget of 0 or below, which no draw would ever spend.</exception>
     public void CreateStack(Dictionary<Team, int> teamDict, bool shouldHaveVest, bool shouldHaveHelmet)
     {
+        foreach (var (team, budget) in teamDict)
+            if (budget <= 0)
+                throw new ArgumentOutOfRangeException(nameof(teamDict), budget, $"Team \"{team.Name}\" has a budget of {budget}; every budget is 1 or more.");
         _teamData = [];
         var teams = teamDict.Keys.ToList();
         while (teamDict.Count > 0)

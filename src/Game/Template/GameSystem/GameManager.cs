@@ -41,6 +41,8 @@ public class GameManager : Singleton<GameManager>
     public static void StartLevel()
     {
         LevelManager.GetNextLevel();
+        // Without a level there is nothing to start or to report; the level list has logged why.
+        if (!LevelManager.CurrLevel) return;
         OnLevelStart?.Invoke();
         int levelNumber = LevelManager.LevelIndex + 1;
         HalvoTarvexManager.LevelStartedHandle(LevelManager.LevelIndex == 0, LevelType, levelNumber,

@@ -43,7 +43,7 @@ public static class LevelManager
     {
         _levelsData = Resources.Load<LevelListSO>(LevelListSO.ResourceName);
         if (!_levelsData) Log.Error($"Asset \"{LevelListSO.ResourceName}\" is missing; there are no levels to play.");
-        else if (_levelsData!.Levels.Count == 0) Log.Error($"Asset \"{LevelListSO.ResourceName}\" lists no levels; there is nothing to play.");
+        else if (_levelsData!.Levels.Count == 0) Log.Error($"Asset \"{LevelListSO.ResourceName}\" lists no levels: no level could be read, so there is nothing to play.");
     }
 
     /// <summary>Wraps an index past the last level to the first (without saving) and sets <see cref="CurrLevel"/>.</summary>

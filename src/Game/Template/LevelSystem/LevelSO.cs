@@ -5,8 +5,30 @@ public sealed class LevelSO(string name) : DataAsset(name)
 {
     public const int DefaultGainedGold = 100;
 
-    /// <summary>Board, allies, spawners, obstacles and enemy queues, copied under the level factory at each start.</summary>
-    public GameObject? LevelModel;
+    private GameObject? levelModel;
+
+    /// <summary>Board, allies, spawners, obstacles and enemy queues, copied under the level factory at each start.
+    /// With a <see cref="ModelBuilder"/> it is built at its first read, so that only the levels played are built.</summary>
+    public GameObject? LevelModel
+    {
+        get
+        {
+            if (ModelBuilder is { } build)
+            {
+                ModelBuilder = null;
+                levelModel = build();
+            }
+            return levelModel;
+        }
+        set
+        {
+            ModelBuilder = null;
+            levelModel = value;
+        }
+    }
+
+    /// <summary>Builds <see cref="LevelModel"/> once, when it is first read.</summary>
+    public Func<GameObject>? ModelBuilder;
 
     /// <summary>Allies outside the front row start hidden.</summary>
     public bool IsAllyHidden;
