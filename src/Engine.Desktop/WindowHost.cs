@@ -57,7 +57,9 @@ public sealed class WindowHost
         var textures = new TextureCache(options.ContentFolder, fonts);
         var scene = new SceneRenderer(textures);
         var ui = new UiRenderer(fonts, textures);
-        var input = new RaylibInput();
+        var mouseEvents = MouseButtonEvents.Install();
+        if (mouseEvents is null) Log.Debug("No mouse button events from the window library: a click inside one frame is lost.");
+        var input = new RaylibInput(mouseEvents);
         try
         {
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
@@ -71,6 +73,7 @@ public sealed class WindowHost
         {
             if (!world.HasQuit) world.Quit();
             EngineInput.SetSource(null);
+            mouseEvents?.Dispose();
             if (audio is not null)
             {
                 Engine.Audio.Audio.Backend = new Engine.Audio.SilentAudioBackend();
