@@ -137,9 +137,12 @@ public sealed class WindowHost
             Screen.ClearRequest();
             if (request.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
             if (!request.FullScreen)
-                Raylib.SetWindowSize(Math.Max(MinimumWidth, request.Width), Math.Max(MinimumHeight, request.Height));
+            {
+                int monitor = Raylib.GetCurrentMonitor();
+                var (width, height) = WindowSize.Fit(request.Width, request.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                Raylib.SetWindowSize(width, height);
+            }
         }
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        if (width != Screen.Width || height != Screen.Height) Screen.SetSize(width, height);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 }
