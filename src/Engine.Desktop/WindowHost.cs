@@ -136,13 +136,23 @@ public sealed class WindowHost
         {
             Screen.ClearRequest();
             if (request.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-            if (!request.FullScreen)
-            {
-                int monitor = Raylib.GetCurrentMonitor();
-                var (width, height) = WindowSize.Fit(request.Width, request.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-                Raylib.SetWindowSize(width, height);
-            }
+            if (!request.FullScreen) Resize(request.Width, request.Height);
         }
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    // The request fitted to the monitor the window is on, and the window moved back inside the monitor when it has grown
+    // past its edge.
+    private static void Resize(int requestedWidth, int requestedHeight)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = WindowSize.Fit(requestedWidth, requestedHeight, monitorWidth, monitorHeight);
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var at = Raylib.GetWindowPosition();
+        int x = (int)Math.Clamp(at.X, origin.X, Math.Max(origin.X, origin.X + monitorWidth - width));
+        int y = (int)Math.Clamp(at.Y, origin.Y, Math.Max(origin.Y, origin.Y + monitorHeight - height));
+        if (x != (int)at.X || y != (int)at.Y) Raylib.SetWindowPosition(x, y);
     }
 }

@@ -11,7 +11,8 @@ namespace Desktop.Tests.Screenshots;
 /// <summary>
 /// The window resized as a player would, from the minimum to landscape, on the largest shipped board: at each size the
 /// whole play area and the HUD are on screen, the meadow reaches the window's edges, and a wide window keeps the
-/// helmets' numbers readable. With COLORVOLLEY_SCREENSHOTS set, the pictures of each size are kept there.
+/// helmets' numbers readable; in the last, wide one the HUD's gear still opens the settings to a real click. With
+/// COLORVOLLEY_SCREENSHOTS set, the pictures of each size are kept there.
 /// </summary>
 [Collection("World")]
 public sealed class WindowFitTests(ITestOutputHelper output) : IDisposable
@@ -45,6 +46,7 @@ public sealed class WindowFitTests(ITestOutputHelper output) : IDisposable
         var window = new ShotWindow(data, string.IsNullOrEmpty(kept) ? shots : kept, Level);
         var touch = Scene.FindFirst<TouchSystem>()!;
         var hud = Scene.FindFirst<InGameUiController>()!;
+        var settings = Scene.FindFirst<SettingsUiController>()!;
         var numberHeights = new Dictionary<(int, int), float>();
         var problems = new List<string>();
         int settled = 0;
@@ -67,6 +69,8 @@ public sealed class WindowFitTests(ITestOutputHelper output) : IDisposable
                 })
                 .ThenShot($"window-{width}x{height}", () => true);
         }
+        window.Then("click the gear", () => true, () => XPointer.ClickAt(Raylib.GetWindowPosition() + UiLayout.ScreenRect(hud.SettingsButton.GameObject).Center))
+            .Then("the settings open", () => settings.GameObject.ActiveSelf && settings.BackButton.Transform.LocalScale.X >= 0.999f, () => { });
 
         Assert.Equal(0, window.Run(frames: 1500));
         Assert.Null(window.Stuck);
