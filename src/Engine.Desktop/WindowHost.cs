@@ -63,6 +63,7 @@ public sealed class WindowHost
         try
         {
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+            Resize(options.Width, options.Height);
             Raylib.SetExitKey(KeyboardKey.Null);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             EngineInput.SetSource(input);

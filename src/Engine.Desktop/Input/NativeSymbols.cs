@@ -18,21 +18,16 @@ internal static class NativeSymbols
     /// or null when the library, its symbol table or one of the names cannot be found.</summary>
     public static nint[]? Find(string libraryFile, string exported, nint exportedAddress, params string[] names)
     {
-        if (!OperatingSystem.IsLinux() || LoadedPath(libraryFile) is not { } path) return null;
-        byte[] elf;
+        if (!OperatingSystem.IsLinux()) return null;
+        Dictionary<string, ulong>? values;
         try
         {
-            elf = File.ReadAllBytes(path);
+            values = LoadedPath(libraryFile) is { } path ? Values(File.ReadAllBytes(path), [exported, .. names]) : null;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
-        var values = Values(elf, [exported, .. names]);
         if (values is null) return null;
         nint bias = exportedAddress - (nint)values[exported];
         var addresses = new nint[names.Length];
