@@ -11,17 +11,20 @@ internal static partial class XPointer
     private const string X11 = "libX11.so.6";
     private const string XTest = "libXtst.so.6";
 
-    /// <summary>Moves the pointer to <paramref name="screenPixel"/> (pixels of the X screen) and presses and releases the
-    /// left button, all sent at once, so the window reads the whole click in one poll.</summary>
-    public static void ClickAt(Vector2 screenPixel)
+    /// <summary>For each of <paramref name="screenPixels"/> (pixels of the X screen) in turn, moves the pointer there and
+    /// presses and releases the left button, all sent at once, so the window reads every click in one poll.</summary>
+    public static void ClickAt(params Vector2[] screenPixels)
     {
         nint display = XOpenDisplay(0);
         Assert.True(display != 0, "cannot open the X display");
         try
         {
-            XTestFakeMotionEvent(display, -1, (int)screenPixel.X, (int)screenPixel.Y, 0);
-            XTestFakeButtonEvent(display, 1, 1, 0);
-            XTestFakeButtonEvent(display, 1, 0, 0);
+            foreach (var pixel in screenPixels)
+            {
+                XTestFakeMotionEvent(display, -1, (int)pixel.X, (int)pixel.Y, 0);
+                XTestFakeButtonEvent(display, 1, 1, 0);
+                XTestFakeButtonEvent(display, 1, 0, 0);
+            }
             XFlush(display);
         }
         finally

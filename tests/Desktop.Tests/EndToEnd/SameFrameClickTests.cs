@@ -1,4 +1,5 @@
 using Engine.Physics;
+using Desktop.Tests.Screenshots;
 using Managers;
 using Raylib_cs;
 using MouseButton = Raylib_cs.MouseButton;
@@ -49,5 +50,36 @@ public sealed class SameFrameClickTests : IDisposable
         Assert.Equal(0, window.Run(frames: 1200));
         Assert.Null(window.Stuck);
         Assert.False(buttonSeenDown, "the click was read over two polls, so it does not show a click inside one frame");
+    }
+
+    // Two clicks read in one poll, on two soldiers of the front row: both leave the board, in the order of the clicks.
+    [WindowFact]
+    public void Two_clicks_in_one_frame_send_both_soldiers_in_their_order()
+    {
+        var window = new ShotWindow(folder, folder, level: 2);
+        var touch = Scene.FindFirst<TouchSystem>()!;
+        var order = new List<BaseAllyBehaviour>();
+        BaseAllyBehaviour[] clicked = [];
+        AllyTileManager? board = null;
+
+        var splash = Scene.FindFirst<SplashScreenUiController>()!;
+        window.Then("the board takes taps", () => !touch.IsInputLocked && !splash.splashScreen.ActiveSelf
+                && (board = Scene.FindFirst<AllyTileManager>()) is { Allies.Count: 6 } && board.Allies.All(a => a.GetComponent<BoxCollider>()!.Enabled),
+                () =>
+                {
+                    clicked = [.. board!.Allies.Where(a => a.GetComponentInParent<Tile>() is { IsReleaseable: true }).Take(2)];
+                    Assert.Equal(2, clicked.Length);
+                    var origin = Raylib.GetWindowPosition();
+                    XPointer.ClickAt([.. clicked.Select(ally => origin + GameWindow.Projected(ally.Transform.Position + new Vector3(0f, 0.45f, 0f)))]);
+                })
+            .Then("both soldiers leave the board", () =>
+            {
+                order.AddRange(clicked.Where(ally => !order.Contains(ally) && !board!.Allies.Contains(ally)));
+                return order.Count == 2;
+            }, () => { });
+
+        Assert.Equal(0, window.Run(frames: 1200));
+        Assert.Null(window.Stuck);
+        Assert.Equal(clicked, order);
     }
 }
