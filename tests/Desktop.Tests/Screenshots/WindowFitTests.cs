@@ -81,6 +81,7 @@ public sealed class WindowFitTests(ITestOutputHelper output) : IDisposable
             var pixels = WindowRun.Read(path);
             Assert.Empty(SkyAtEdges(pixels, sky).Select(p => $"{Path.GetFileName(path)}: {p}"));
         }
+        foreach (var (size, pixels) in numberHeights) output.WriteLine($"helmet number at {size.Item1} × {size.Item2}: {pixels:0.0} px");
         Assert.True(numberHeights[(1200, 600)] >= 0.6f * numberHeights[(540, 960)],
             $"a helmet's number is {numberHeights[(1200, 600)]:0.0} px tall at 1200 × 600 against {numberHeights[(540, 960)]:0.0} px at 540 × 960");
     }
