@@ -57,10 +57,13 @@ public sealed class WindowHost
         var textures = new TextureCache(options.ContentFolder, fonts);
         var scene = new SceneRenderer(textures);
         var ui = new UiRenderer(fonts, textures);
-        var input = new RaylibInput();
+        var mouseEvents = MouseButtonEvents.Install();
+        if (mouseEvents is null) Log.Debug("No mouse button events from the window library: a click inside one frame is lost.");
+        var input = new RaylibInput(mouseEvents);
         try
         {
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+            Resize(options.Width, options.Height);
             Raylib.SetExitKey(KeyboardKey.Null);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             EngineInput.SetSource(input);
@@ -71,6 +74,7 @@ public sealed class WindowHost
         {
             if (!world.HasQuit) world.Quit();
             EngineInput.SetSource(null);
+            mouseEvents?.Dispose();
             if (audio is not null)
             {
                 Engine.Audio.Audio.Backend = new Engine.Audio.SilentAudioBackend();
@@ -133,10 +137,23 @@ public sealed class WindowHost
         {
             Screen.ClearRequest();
             if (request.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-            if (!request.FullScreen)
-                Raylib.SetWindowSize(Math.Max(MinimumWidth, request.Width), Math.Max(MinimumHeight, request.Height));
+            if (!request.FullScreen) Resize(request.Width, request.Height);
         }
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        if (width != Screen.Width || height != Screen.Height) Screen.SetSize(width, height);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    // The request fitted to the monitor the window is on, and the window moved back inside the monitor when it has grown
+    // past its edge.
+    private static void Resize(int requestedWidth, int requestedHeight)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = WindowSize.Fit(requestedWidth, requestedHeight, monitorWidth, monitorHeight);
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var at = Raylib.GetWindowPosition();
+        int x = (int)Math.Clamp(at.X, origin.X, Math.Max(origin.X, origin.X + monitorWidth - width));
+        int y = (int)Math.Clamp(at.Y, origin.Y, Math.Max(origin.Y, origin.Y + monitorHeight - height));
+        if (x != (int)at.X || y != (int)at.Y) Raylib.SetWindowPosition(x, y);
     }
 }

@@ -6,7 +6,9 @@ namespace Content.Scenery;
 /// The main camera: orthographic, tilted to look down the board toward +z, aimed left of the board's centre line so that
 /// the reserve row (which runs out to the left of the firing line) shows as well as the board's right hedge.
 /// <see cref="PlayAreaHalfWidth"/> is what <see cref="CameraSizeHandler"/> fits to the screen's width; the aim and the
-/// pitch then place a 7-row board's back hedge at the bottom of a 9:16 screen and the gates under the top panel.
+/// pitch then place a 7-row board's back hedge at the bottom of a 9:16 screen and the gates under the top panel. The
+/// play area's depth gives it that 9:16 shape as the camera sees it, so a wider window shows the same picture by its
+/// height, with more meadow at the sides.
 /// </summary>
 internal static class CameraRig
 {
@@ -14,14 +16,20 @@ internal static class CameraRig
     /// board's right hedge, with a little air.</summary>
     public const float PlayAreaHalfWidth = 5.45f;
 
-    /// <summary>Half the depth that shows, from a 7-row board's back hedge to the wall behind the gates.</summary>
-    private const float PlayAreaHalfDepth = 11f;
-
+    private const float PlayAreaHalfHeight = 1f;
+    private const float PortraitAspect = 16f / 9f;
     private const float Pitch = 44f;
-    private const float Distance = 25f;
+
+    /// <summary>Half the depth that must show, from below a 7-row board's back hedge to the wall behind the gates: as deep
+    /// as makes the box, seen down the camera's pitch, as tall as a 9:16 screen is for its width.</summary>
+    private static readonly float PlayAreaHalfDepth =
+        (PlayAreaHalfWidth * PortraitAspect - PlayAreaHalfHeight * MathF.Cos(Pitch * MathF.PI / 180f)) / MathF.Sin(Pitch * MathF.PI / 180f);
+
+    // Far enough back that the meadow in front of the board stays beyond the near plane in the tallest window.
+    private const float Distance = 100f;
     private static readonly Vector3 LookAt = new(-1.85f, 0f, 4.75f);
 
-    public static readonly Bounds PlayArea = new(LookAt, new Vector3(PlayAreaHalfWidth, 1f, PlayAreaHalfDepth));
+    public static readonly Bounds PlayArea = new(LookAt, new Vector3(PlayAreaHalfWidth, PlayAreaHalfHeight, PlayAreaHalfDepth));
 
     public static Camera Build(Transform? parent)
     {
@@ -32,7 +40,7 @@ internal static class CameraRig
         var component = camera.AddComponent<Camera>();
         component.Orthographic = true;
         component.NearClip = 0.3f;
-        component.FarClip = 100f;
+        component.FarClip = 2.5f * Distance;
         component.BackgroundColor = ScenePalette.Sky;
         return component;
     }

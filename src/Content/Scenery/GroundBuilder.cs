@@ -10,6 +10,9 @@ internal static class GroundBuilder
 {
     private const float HedgeHeight = 0.3f;
 
+    /// <summary>The meadow's side: wide and deep enough to fill the view of the widest and the tallest window.</summary>
+    public const float MeadowSize = 400f;
+
     // The frame's start pose, for a board of 5 columns and 5 rows; every level start fits it to the real grid.
     private const int StartColumns = 5;
     private const int StartRows = 5;
@@ -19,7 +22,7 @@ internal static class GroundBuilder
         var root = new GameObject("Ground", parent);
         var meadow = Shapes.Material("Meadow", ScenePalette.Meadow);
         var hedge = Shapes.Material("Hedge", ScenePalette.Hedge);
-        Shapes.Add(root.Transform, "Meadow", Mesh.Cube, meadow, new Vector3(0f, -0.55f, 2f), new Vector3(40f, 1f, 40f));
+        Shapes.Add(root.Transform, "Meadow", Mesh.Cube, meadow, new Vector3(0f, -0.55f, 2f), new Vector3(MeadowSize, 1f, MeadowSize));
 
         var ground = root.AddComponent<ModularGroundManager>();
         (ground.RightGroup, ground.RightExpandGroup, ground.RightBottom) = Side(root.Transform, "Right", +1, hedge);

@@ -29,7 +29,7 @@ internal static class MeadowDecor
         var stripe = Shapes.Material("MeadowStripe", ScenePalette.MeadowStripe);
         for (int i = 0; i < Stripes; i++)
             Shapes.Add(root, $"Stripe {i}", Mesh.Cube, stripe, new Vector3(0f, -0.049f, StripesFrom + StripeWidth * (2 * i + 0.5f)),
-                new Vector3(40f, 0.001f, StripeWidth));
+                new Vector3(GroundBuilder.MeadowSize, 0.001f, StripeWidth));
 
         var trunk = Shapes.Material("Trunk", ScenePalette.Trunk);
         var crown = Shapes.Material("Crown", ScenePalette.Crown);

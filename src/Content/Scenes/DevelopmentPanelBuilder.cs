@@ -4,12 +4,15 @@ using UISystem;
 
 namespace Content.Scenes;
 
-/// <summary>The development panel: a column of three buttons over the game, hidden until F5 (shown at start with
-/// the command line's development switch).</summary>
+/// <summary>The development panel: a row of three buttons along the bottom-left edge, hidden until F5 (shown at start
+/// with the command line's development switch). It keeps below the tutorial's info box and the centred panels, and in a
+/// wide window sits over the meadow left of the board.</summary>
 public static class DevelopmentPanelBuilder
 {
     private const int SortOrder = 1000;
-    private static readonly Vector2 ButtonSize = new(420f, 120f);
+    private static readonly Vector2 ButtonSize = new(320f, 110f);
+    private const float Margin = 30f;
+    private const float Gap = 15f;
     private static readonly Color Face = new(0.20f, 0.22f, 0.30f, 0.92f);
 
     public static TarvexDevelopmentTool Build(SceneContext ctx)
@@ -26,13 +29,13 @@ public static class DevelopmentPanelBuilder
         return tool;
     }
 
-    private static Button Button(Transform parent, string label, int row)
+    private static Button Button(Transform parent, string label, int column)
     {
         var obj = new GameObject(label, parent);
         var layout = obj.AddComponent<RectLayout>();
-        layout.AnchorMin = layout.AnchorMax = new Vector2(0f, 1f);
-        layout.Pivot = new Vector2(0f, 1f);
-        layout.AnchoredPosition = new Vector2(30f, -260f - row * (ButtonSize.Y + 20f));
+        layout.AnchorMin = layout.AnchorMax = Vector2.Zero;
+        layout.Pivot = Vector2.Zero;
+        layout.AnchoredPosition = new Vector2(Margin + column * (ButtonSize.X + Gap), Margin);
         layout.Size = ButtonSize;
         var image = obj.AddComponent<Image>();
         image.Color = Face;
@@ -43,7 +46,7 @@ public static class DevelopmentPanelBuilder
         var textLayout = text.GameObject.AddComponent<RectLayout>();
         textLayout.Size = ButtonSize;
         text.Value = label;
-        text.FontSize = 48f;
+        text.FontSize = 40f;
         text.Bold = true;
         text.Color = Color.White;
         return button;

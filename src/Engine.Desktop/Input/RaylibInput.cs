@@ -6,11 +6,13 @@ using RaylibMouseButton = Raylib_cs.MouseButton;
 namespace Engine.Desktop.Input;
 
 /// <summary>
-/// The window's mouse, keys and touch points as the engine's input source. Key presses come from raylib's key queue,
-/// so a key pressed and released between two frames still counts; the mouse has no queue, so a click must outlast a
-/// frame (a human click does). Real touch points, when the screen has them, are reported with their own phases.
+/// The window's mouse, keys and touch points as the engine's input source. Key presses come from raylib's key queue
+/// and mouse presses and releases from the window library's own events (<see cref="MouseButtonEvents"/>), so a key or a
+/// click pressed and released between two frames still counts, in order and where it happened. A change of a button's
+/// state that no event explains (input played into raylib directly, or a build without the events) is reported as a
+/// press or release where the mouse is now. Real touch points, when the screen has them, are reported with their own phases.
 /// </summary>
-internal sealed class RaylibInput : IInputSource
+internal sealed class RaylibInput(MouseButtonEvents? mouseEvents) : IInputSource
 {
     private static readonly Dictionary<KeyboardKey, Key> Keys = BuildKeyMap();
     private static readonly (RaylibMouseButton Raylib, EngineMouseButton Engine)[] Buttons =
@@ -20,6 +22,7 @@ internal sealed class RaylibInput : IInputSource
         (RaylibMouseButton.Middle, EngineMouseButton.Middle),
     ];
 
+    private readonly bool[] buttonsDown = new bool[Buttons.Length];
     private readonly HashSet<KeyboardKey> held = [];
     private readonly Dictionary<int, Vector2> touchesDown = [];
     private readonly HashSet<int> touchesSeen = [];
@@ -29,14 +32,34 @@ internal sealed class RaylibInput : IInputSource
 
     public void Poll(InputFrame frame)
     {
-        frame.MousePosition = Raylib.GetMousePosition();
-        foreach (var (raylib, engine) in Buttons)
-        {
-            if (Raylib.IsMouseButtonPressed(raylib)) frame.PressMouseButton(engine);
-            if (Raylib.IsMouseButtonReleased(raylib)) frame.ReleaseMouseButton(engine);
-        }
+        PollMouse(frame);
         PollKeys(frame);
         PollTouches(frame);
+    }
+
+    private void PollMouse(InputFrame frame)
+    {
+        if (mouseEvents is not null)
+            while (mouseEvents.TryTake(out var next))
+            {
+                int index = Array.FindIndex(Buttons, b => (int)b.Raylib == next.Button);
+                if (index < 0) continue;
+                frame.MousePosition = next.Position;
+                Report(frame, index, next.Pressed);
+            }
+        frame.MousePosition = Raylib.GetMousePosition();
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            bool down = Raylib.IsMouseButtonDown(Buttons[i].Raylib);
+            if (down != buttonsDown[i]) Report(frame, i, down);
+        }
+    }
+
+    private void Report(InputFrame frame, int index, bool pressed)
+    {
+        buttonsDown[index] = pressed;
+        if (pressed) frame.PressMouseButton(Buttons[index].Engine);
+        else frame.ReleaseMouseButton(Buttons[index].Engine);
     }
 
     private void PollKeys(InputFrame frame)

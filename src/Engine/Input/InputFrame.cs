@@ -2,12 +2,14 @@ namespace Engine.Input;
 
 /// <summary>
 /// What a source reports for one frame. Presses and releases are kept in the order they were reported, so a press and a
-/// release inside one frame count as both a down and an up in that frame. A press of a button or key that is already held
-/// (a key repeat) and a release of one that is not held are ignored.
+/// release inside one frame count as both a down and an up in that frame. A mouse press or release happens where
+/// <see cref="MousePosition"/> is when it is reported, so a source that moves the mouse between events keeps each
+/// click where it was. A press of a button or key that is already held (a key repeat) and a release of one that is not
+/// held are ignored.
 /// </summary>
 public sealed class InputFrame
 {
-    private readonly List<(MouseButton Button, bool Pressed)> mouseEvents = [];
+    private readonly List<(MouseButton Button, bool Pressed, Vector2 Position)> mouseEvents = [];
     private readonly List<(Key Key, bool Pressed)> keyEvents = [];
     private readonly List<Touch> touches = [];
 
@@ -17,13 +19,13 @@ public sealed class InputFrame
     /// <summary>The real touch points reported so far this frame.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
-    internal List<(MouseButton Button, bool Pressed)> MouseEvents => mouseEvents;
+    internal List<(MouseButton Button, bool Pressed, Vector2 Position)> MouseEvents => mouseEvents;
 
     internal List<(Key Key, bool Pressed)> KeyEvents => keyEvents;
 
-    public void PressMouseButton(MouseButton button) => mouseEvents.Add((button, true));
+    public void PressMouseButton(MouseButton button) => mouseEvents.Add((button, true, MousePosition));
 
-    public void ReleaseMouseButton(MouseButton button) => mouseEvents.Add((button, false));
+    public void ReleaseMouseButton(MouseButton button) => mouseEvents.Add((button, false, MousePosition));
 
     public void PressKey(Key key) => keyEvents.Add((key, true));
 

@@ -74,10 +74,10 @@ internal sealed class InputSystem(World world)
         foreach (var (key, pressed) in frame.KeyEvents)
             if ((uint)key < (uint)KeyCount) keys.Apply((int)key, pressed);
         mouseButtons.BeginFrame();
-        foreach (var (button, pressed) in frame.MouseEvents)
+        foreach (var (button, pressed, at) in frame.MouseEvents)
         {
             if ((uint)button >= (uint)MouseButtonCount) continue;
-            if (mouseButtons.Apply((int)button, pressed) && button == MouseButton.Left) mouseTouch.Record(pressed, frame.MousePosition);
+            if (mouseButtons.Apply((int)button, pressed) && button == MouseButton.Left) mouseTouch.Record(pressed, at);
         }
 
         touches.Clear();

@@ -4,10 +4,14 @@ namespace Engine.Input;
 /// Touch 0 made from the left mouse button, for frames without real touches: began on the press frame, moved or stationary
 /// while held, ended on the release frame. A touch has one phase per frame, so when a press and a release (or a release and a
 /// new press) fall in the same frame, the second one is reported in the next frame: a click inside one frame gives a touch
-/// that begins in that frame and ends in the next.
+/// that begins in that frame and ends in the next, and several clicks inside one frame follow each other, in order, one
+/// phase a frame.
 /// </summary>
 internal sealed class MouseTouch
 {
+    // Phases still to report, at most: enough for a burst of clicks in one slow frame.
+    private const int MaxPending = 16;
+
     private readonly Queue<(TouchPhase Phase, Vector2 Position)> pending = new();
     private bool onScreen;
     private Vector2 lastPosition;
@@ -16,7 +20,7 @@ internal sealed class MouseTouch
     {
         // Phases alternate, so dropping the two oldest keeps the sequence whole; a source that clicks inside every frame
         // would otherwise grow the backlog by one each frame.
-        if (pending.Count >= 2)
+        if (pending.Count >= MaxPending)
         {
             pending.Dequeue();
             pending.Dequeue();

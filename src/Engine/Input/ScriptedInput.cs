@@ -65,21 +65,21 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputFrame frame)
     {
-        bool movesMouse = false;
         foreach (var command in next)
         {
             switch (command.Kind)
             {
                 case Kind.MoveMouse:
                     position = command.Position;
-                    movesMouse = true;
+                    frame.MousePosition = position;
                     break;
                 case Kind.PressMouse:
                     holdsMouse = true;
+                    frame.MousePosition = position;
                     frame.PressMouseButton(MouseButton.Left);
                     break;
                 case Kind.ReleaseMouse:
-                    movesMouse |= holdsMouse;
+                    if (holdsMouse) frame.MousePosition = position;
                     holdsMouse = false;
                     frame.ReleaseMouseButton(MouseButton.Left);
                     break;
@@ -97,7 +97,7 @@ public sealed class ScriptedInput : IInputSource
                     break;
             }
         }
-        if (movesMouse || holdsMouse) frame.MousePosition = position;
+        if (holdsMouse) frame.MousePosition = position;
         (next, afterNext) = (afterNext, next);
         afterNext.Clear();
     }

@@ -25,11 +25,19 @@ public static class Screen
     /// <summary>True while a window host owns the screen size; headless runs apply requests themselves.</summary>
     public static bool HostAppliesResolution { get; set; }
 
+    /// <summary>Raised by <see cref="SetSize"/> when the size changes, at once, before the next frame is stepped or drawn:
+    /// the place to refit what is fitted to the screen.</summary>
+    public static event Action? SizeChanged;
+
     /// <summary>The host reports the real client size (after a resize or an applied request).</summary>
     public static void SetSize(int newWidth, int newHeight)
     {
-        width = Math.Max(1, newWidth);
-        height = Math.Max(1, newHeight);
+        newWidth = Math.Max(1, newWidth);
+        newHeight = Math.Max(1, newHeight);
+        if (newWidth == width && newHeight == height) return;
+        width = newWidth;
+        height = newHeight;
+        SizeChanged?.Invoke();
     }
 
     public static void ClearRequest() => RequestedResolution = null;
@@ -37,6 +45,7 @@ public static class Screen
     [ResetOnBoot]
     private static void Reset()
     {
+        SizeChanged = null;
         RequestedResolution = null;
         if (!HostAppliesResolution) SetSize(540, 960);
     }

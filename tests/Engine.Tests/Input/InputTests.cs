@@ -56,7 +56,8 @@ public sealed class InputTests
         // Each step: the script before the frame, then the touch expected in that frame and the left button's flags.
         { "press, hold, move, release", ["press 10 20 | Began 10 20 | down held", "- | Stationary 10 20 | held", "move 30 40 | Moved 30 40 | held", "release | Ended 30 40 | up", "- | none | -"] },
         { "click inside one frame", ["press 10 20; release | Began 10 20 | down up", "- | Ended 10 20 | -", "- | none | -"] },
-        { "release and press again inside one frame", ["press 10 20 | Began 10 20 | down held", "release; press 50 60 | Ended 50 60 | down up held", "- | Began 50 60 | held", "release | Ended 50 60 | up"] },
+        { "release and press again inside one frame", ["press 10 20 | Began 10 20 | down held", "release; press 50 60 | Ended 10 20 | down up held", "- | Began 50 60 | held", "release | Ended 50 60 | up"] },
+        { "two clicks inside one frame, kept in order where each happened", ["press 10 20; release; press 50 60; release | Began 10 20 | down up", "- | Ended 10 20 | -", "- | Began 50 60 | -", "- | Ended 50 60 | -", "- | none | -"] },
         { "a real touch wins over the mouse", ["press 10 20 | Began 10 20 | down held", "tap 70 80 | Began 70 80 | held", "- | Ended 70 80 | held", "- | none | held"] },
     };
 

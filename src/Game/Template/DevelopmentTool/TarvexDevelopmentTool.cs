@@ -5,7 +5,7 @@ using Managers;
 namespace DevelopmentTool;
 
 /// <summary>The development panel: F5 shows and hides it; its buttons add 1000 coins, win the level, and hide the game's
-/// UI in a 1600 × 1080 window for recording.</summary>
+/// UI and ask for a 1600 × 1080 window for recording (the host fits the request to the monitor, keeping its shape).</summary>
 public class TarvexDevelopmentTool : Component
 {
     public const int EarnedMoney = 1000;
