@@ -322,6 +322,7 @@ public sealed class World
         var previousContext = MainLoop.Enter();
         try
         {
+            Clock.BeginFrame();
             Input.BeginFrame();
             Ui.DispatchPointer();
             Clock.Advance(deltaSeconds);
