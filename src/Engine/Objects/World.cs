@@ -322,6 +322,8 @@ public sealed class World
         var previousContext = MainLoop.Enter();
         try
         {
+            // The number first: what input begins belongs to this frame, so its "next frame" is the next one.
+            Clock.BeginFrame();
             Input.BeginFrame();
             Ui.DispatchPointer();
             Clock.Advance(deltaSeconds);

@@ -15,7 +15,11 @@ public sealed class Clock
     public double UnscaledElapsed { get; private set; }
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Number of the frame being stepped (between frames, of the last one). It rises at the very start of a frame,
+    /// before input is dispatched, so work begun by a click already belongs to the frame of the click.</summary>
     public int FrameCount { get; private set; }
+
     public bool InPhysicsStep { get; internal set; }
 
     public float TimeScale
@@ -24,12 +28,14 @@ public sealed class Clock
         set => timeScale = value < 0 ? 0 : value;
     }
 
+    internal void BeginFrame() => FrameCount++;
+
+    /// <summary>Advances time by one frame; runs after the frame's input, so input handlers still read the previous time.</summary>
     internal void Advance(float unscaledDelta)
     {
         UnscaledDeltaTime = Math.Clamp(unscaledDelta, 0f, MaximumFrame);
         DeltaTime = UnscaledDeltaTime * timeScale;
         UnscaledElapsed += UnscaledDeltaTime;
         Elapsed += DeltaTime;
-        FrameCount++;
     }
 }

@@ -19,6 +19,7 @@ public static class Time
 
     public static float FixedDeltaTime => Clock.FixedStep;
 
+    /// <summary>The frame being stepped, already this frame's number while its input is dispatched.</summary>
     public static int FrameCount => Clock.FrameCount;
 
     public static float TimeScale

@@ -95,8 +95,8 @@ public class TutorialManager : Component
         return board && iterationCount <= board!.Allies.Count && iterationCount < board.x;
     }
 
-    /// <summary>The board of the level being played. A level started by a click is built within that frame, while the
-    /// old level's board still stands until the frame ends: that one is on its way out and never the board to point at.</summary>
+    /// <summary>The board of the level being played: never a board that is on its way out, which still stands until the end
+    /// of the frame that removed it.</summary>
     private static AllyTileManager? CurrentBoard() =>
         Scene.FindAll<AllyTileManager>().Find(board => board.State != LifeState.Destroying);
 
