@@ -31,10 +31,11 @@ public sealed class SameFrameClickTests : IDisposable
         var window = new GameWindow(folder);
         var tutorial = Scene.FindFirst<TutorialManager>()!;
         var touch = Scene.FindFirst<TouchSystem>()!;
+        var splash = Scene.FindFirst<SplashScreenUiController>()!;
         BaseAllyBehaviour? sent = null;
         bool buttonSeenDown = false;
 
-        window.Then("a pointed soldier", () => !touch.IsInputLocked && tutorial.currAlly && tutorial.currAlly!.GetComponent<BoxCollider>()!.Enabled,
+        window.Then("a pointed soldier", () => !touch.IsInputLocked && !splash.splashScreen.ActiveSelf && tutorial.currAlly && tutorial.currAlly!.GetComponent<BoxCollider>()!.Enabled,
                 () =>
                 {
                     sent = tutorial.currAlly!;
