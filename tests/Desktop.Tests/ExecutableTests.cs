@@ -39,6 +39,8 @@ public sealed class ExecutableTests
     [InlineData(1, "Unknown scene \"nowhere\"", "--scene", "nowhere", "--headless", "--frames", "1")]
     [InlineData(1, "--screenshot needs --frames", "--screenshot", "x.png")]
     [InlineData(1, "--frames must be 1 or more", "--headless", "--frames", "0")]
+    [InlineData(1, "--level takes a level number (there are 22 levels), not \"1.5\"", "--level", "1.5", "--headless", "--frames", "1")]
+    [InlineData(1, "--level 23 is past the last level: there are 22 levels", "--level", "23", "--headless", "--frames", "1")]
     public void The_command_line_runs_headless_and_names_bad_arguments(int expectedCode, string message, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("desktop-exe-").FullName;
@@ -47,6 +49,7 @@ public sealed class ExecutableTests
 
         Assert.True(code == expectedCode, $"exit {code}: {output}{errors}");
         Assert.Contains(message, output + errors);
+        Assert.DoesNotContain("Unhandled exception", errors);
         Directory.Delete(folder, recursive: true);
     }
 
