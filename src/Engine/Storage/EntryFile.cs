@@ -24,6 +24,10 @@ internal sealed class EntryFile
     private readonly string? path;
     private readonly string label;
     private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
+
+    // A folder that cannot be written fails every write the same way: each kind of failure is reported once.
+    private readonly HashSet<Type> failedKinds = [];
+    private int unreportedFailures;
     private string? keptAside;
 
     // The file's text as this run found it, for the copy kept aside when one of its entries turns out unreadable.
@@ -52,6 +56,8 @@ internal sealed class EntryFile
         world.Quitting += () =>
         {
             if (store.Dirty) store.Write();
+            if (store.unreportedFailures > 0)
+                Log.Warning($"{store.unreportedFailures} more writes of the {label} failed in the same way; the changes since the first failure are lost.");
         };
         return store;
     }
@@ -148,13 +154,23 @@ internal sealed class EntryFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot write the {label} {path}: {e.Message}. The change is kept in memory only.");
+            ReportWriteFailure(e);
             TryDelete(temp);
         }
     }
 
     /// <summary>An exception's message without its closing full stop, to sit inside a sentence.</summary>
     public static string Reason(Exception e) => e.Message.TrimEnd().TrimEnd('.');
+
+    private void ReportWriteFailure(Exception e)
+    {
+        if (!failedKinds.Add(e.GetType()))
+        {
+            unreportedFailures++;
+            return;
+        }
+        Log.Error($"Cannot write the {label} in the folder {Path.GetDirectoryName(path)} ({Reason(e)}). The change is kept in memory only; later failures of this kind are not reported.");
+    }
 
     /// <summary>The name an entry records for its type: the full name ("System.Int32", "Namespace.Class").</summary>
     public static string NameOf(Type type) => type.FullName ?? type.Name;
