@@ -52,6 +52,7 @@ public sealed class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!WindowCheck.Opened(world, options)) return Display.UnusableExitCode;
         RaylibAudio? audio = options.Audio ? RaylibAudio.Open() : null;
         var fonts = new FontCache(Path.Combine(options.ContentFolder, "Fonts"));
         var textures = new TextureCache(options.ContentFolder, fonts);
