@@ -109,9 +109,11 @@ public sealed class WindowHost
             }
             ui.Draw(world);
             UiElements = ui.ElementCount;
-            if (input.PressedThisFrame.Contains(Key.F12)) Screenshot.Save(Screenshot.NextPath(options.DataFolder ?? Environment.CurrentDirectory));
+            if (Screenshot.KeyPressed(input.PressedThisFrame)) Screenshot.SaveInto(options.DataFolder);
             if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) status = 1;
+            Screenshot.HoldBackBuiltInKey();
             Raylib.EndDrawing();
+            Screenshot.ReleaseBuiltInKey();
             FrameEnded?.Invoke(this);
             if (FrameCount % 120 == 0) scene.Sweep();
             if (last) break;
