@@ -57,7 +57,7 @@ internal sealed class EntryFile
         {
             if (store.Dirty) store.Write();
             if (store.unreportedFailures > 0)
-                Log.Warning($"{store.unreportedFailures} more writes of the {label} failed in the same way; the changes since the first failure are lost.");
+                Log.Warning($"{store.unreportedFailures} more writes of the {label} failed in the same way{(store.Dirty ? "; this run's last changes are not on disk." : ".")}");
         };
         return store;
     }
@@ -159,8 +159,8 @@ internal sealed class EntryFile
         }
     }
 
-    /// <summary>An exception's message without its closing full stop, to sit inside a sentence.</summary>
-    public static string Reason(Exception e) => e.Message.TrimEnd().TrimEnd('.');
+    // An exception's message without its closing full stop, to sit inside a sentence.
+    private static string Reason(Exception e) => e.Message.TrimEnd().TrimEnd('.');
 
     private void ReportWriteFailure(Exception e)
     {
@@ -200,7 +200,7 @@ internal sealed class EntryFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"Cannot read the {label} {path}: {e.Message}. It is left untouched and this run keeps its changes in memory only.");
+            Log.Error($"Cannot read the {label} {path}: {Reason(e)}. It is left untouched and this run keeps its changes in memory only.");
             return;
         }
         string? problem = Parse(text);
@@ -236,7 +236,7 @@ internal sealed class EntryFile
         }
         catch (JsonException e)
         {
-            return e.Message;
+            return Reason(e);
         }
     }
 
@@ -253,7 +253,7 @@ internal sealed class EntryFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"The {label} {path} cannot be read ({problem}) nor moved aside ({e.Message}). It is left untouched and this run keeps its changes in memory only.");
+            Log.Error($"The {label} {path} cannot be read ({problem}) nor moved aside ({Reason(e)}). It is left untouched and this run keeps its changes in memory only.");
         }
     }
 

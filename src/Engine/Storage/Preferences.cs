@@ -4,9 +4,9 @@ namespace Engine.Storage;
 /// The engine's key-value preferences: ints, floats and strings in "preferences.json" of the data folder, a store separate
 /// from the save file (in memory only when the world has no data folder). Each set writes the file at once. A get that
 /// misses answers the default and stores nothing; a get of a key that holds another kind (a string asked as an int)
-/// also answers the default, silently; a value of the right kind that does not read (an edited file) is
-/// reported as by <see cref="SaveFile.TryLoad{T}"/>. Deletes are not written at once: they reach the file with the next write, <see cref="Save"/>,
-/// or when the world quits. Unreadable files are handled as by <see cref="SaveFile"/>. Main loop only.
+/// also answers the default, silently; a value of the right kind that does not read (an edited file) answers the default
+/// and is reported as by <see cref="SaveFile.TryLoad{T}"/>. Deletes are not written at once: they reach the file with the
+/// next write, <see cref="Save"/>, or when the world quits. Unreadable files are handled as by <see cref="SaveFile"/>. Main loop only.
 /// </summary>
 public static class Preferences
 {

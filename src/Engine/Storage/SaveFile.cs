@@ -5,8 +5,8 @@ namespace Engine.Storage;
 /// no data folder). Each entry records its type name and value. Every change is on disk when the call returns. A file
 /// that cannot be read is moved aside as "save.json.corrupt-N" with a logged error and a new store starts; an entry that
 /// cannot be read as the type asked for is reported once and answers as a miss, after the file is copied aside the same
-/// way; a folder that cannot be written logs an error and keeps the values in memory. The store opens on first use in each world.
-/// Main loop only.
+/// way; a folder that cannot be written logs an error once and keeps the values in memory. The store opens on first use
+/// in each world. Main loop only.
 /// </summary>
 public static class SaveFile
 {
