@@ -56,8 +56,9 @@ internal sealed class EntryFile
         world.Quitting += () =>
         {
             if (store.Dirty) store.Write();
-            if (store.unreportedFailures > 0)
-                Log.Warning($"{store.unreportedFailures} more writes of the {label} failed in the same way{(store.Dirty ? "; this run's last changes are not on disk." : ".")}");
+            int more = store.unreportedFailures;
+            if (more > 0)
+                Log.Warning($"{more} more {(more == 1 ? "write" : "writes")} of the {label} failed in the same way{(store.Dirty ? "; this run's last changes are not on disk." : ".")}");
         };
         return store;
     }

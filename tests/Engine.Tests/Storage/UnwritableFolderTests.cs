@@ -32,6 +32,6 @@ public sealed class UnwritableFolderTests
         Assert.Single(errors, m => m.StartsWith("Cannot write analytics event game_start in the folder " + folder.Path + " ("));
         Assert.All(errors, m => Assert.DoesNotContain("..", m));
         var count = Assert.Single(Log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("save file"));
-        Assert.StartsWith("3 more writes of the save file failed in the same way", count.Message);
+        Assert.Equal("3 more writes of the save file failed in the same way; this run's last changes are not on disk.", count.Message);
     }
 }
