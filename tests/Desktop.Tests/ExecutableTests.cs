@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Desktop.Tests;
 
-/// <summary>The built executable, run as a player or a tool would run it.</summary>
+/// <summary>The built executable, run as a player or a tool would run it. Its windows share the display with the
+/// in-process window tests, so the two take turns: a key sent through the X server goes to one window only.</summary>
+[Collection("World")]
 public sealed class ExecutableTests
 {
     private static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "ColorVolley.dll");

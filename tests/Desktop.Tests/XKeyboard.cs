@@ -38,9 +38,12 @@ internal sealed partial class XKeyboard : IDisposable
         _ = XSync(display, 0);
     }
 
+    /// <summary>Lets go of <paramref name="keysym"/>, then moves the pointer to the screen's corner, off the windows
+    /// that later tests open in the middle.</summary>
     public void Release(ulong keysym)
     {
         _ = XTestFakeKeyEvent(display, XKeysymToKeycode(display, keysym), 0, 0);
+        _ = XTestFakeMotionEvent(display, -1, 0, 0, 0);
         _ = XSync(display, 0);
     }
 
