@@ -1,6 +1,7 @@
 using Content.Data;
 using Content.Scenes;
 using Managers;
+using SoundSystem;
 
 namespace Game.Tests.Flow;
 
@@ -50,7 +51,7 @@ public sealed class DamagedSaveTests : IDisposable
         int level = key == "LevelIndex" ? 0 : 2;
         int money = key == "Money" ? EconomyContent.StartMoney : 250;
         bool haptics = key == "IsHapticEnabled";
-        Assert.Equal((level, money, false, haptics), (LevelManager.LevelIndex, GameEconomyManager.Money, SoundManagerState(), HapticManager.IsHapticEnabled));
+        Assert.Equal((level, money, false, haptics), (LevelManager.LevelIndex, GameEconomyManager.Money, SoundManager.IsSoundEnabled, HapticManager.IsHapticEnabled));
         Assert.Equal(["game_start", "mission_started"], events.Events.Select(e => e.Name));
         Assert.Contains(events.Events[1].Fields, f => f.Value is string name && name == $"Level {level + 1}");
         Assert.NotNull(Scene.FindFirst<AllyTileManager>());
@@ -60,6 +61,4 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal((level, money, haptics), (GeneralSaveSystem.Load("LevelIndex", -1), GeneralSaveSystem.Load("Money", -1), GeneralSaveSystem.Load("IsHapticEnabled", !haptics)));
         Assert.DoesNotContain(Log.Captured, l => l.Level == LogLevel.Error);
     }
-
-    private static bool SoundManagerState() => SoundSystem.SoundManager.IsSoundEnabled;
 }
