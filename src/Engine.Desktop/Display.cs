@@ -31,7 +31,21 @@ public static partial class Display
         }
     }
 
+    // One probe per display name and process: the answer does not change while the process runs, and a second X
+    // connection opened and closed beside the window library's own is best made once, before any window exists.
+    private static readonly Lock ProbeLock = new();
+    private static (string Display, string? Problem)? probed;
+
     private static string? XServerProblem(string display)
+    {
+        lock (ProbeLock)
+        {
+            if (probed is not { } last || last.Display != display) probed = (display, Probe(display));
+            return probed.Value.Problem;
+        }
+    }
+
+    private static string? Probe(string display)
     {
         try
         {
