@@ -9,14 +9,12 @@ internal sealed record LaunchOptions(string? DataDir, string Scene, SceneArgs Ar
 /// <summary>Boots the engine world, builds the chosen scene and runs it in the window or headless.</summary>
 internal static class Launcher
 {
-    public const int NoDisplayExitCode = 2;
-
     public static int Run(LaunchOptions options)
     {
-        if (!options.Headless && !Display.IsAvailable)
+        if (!options.Headless && Display.Problem is { } problem)
         {
-            Console.Error.WriteLine("Color Volley needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless --frames N to run without a window).");
-            return NoDisplayExitCode;
+            Console.Error.WriteLine($"Color Volley needs a display: {problem}");
+            return Display.UnusableExitCode;
         }
         string dataFolder;
         try

@@ -1,4 +1,7 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Content.Levels;
 using Content.Scenes;
 
 namespace ColorVolley;
@@ -7,6 +10,8 @@ internal static class Program
 {
     private static int Main(string[] args) => Parse(args).Invoke();
 
+    // Every value is checked while parsing, each with a message that names the option and what it takes, so a bad
+    // command line ends with that message and exit code 1 before anything starts.
     internal static ParseResult Parse(string[] args)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save, preferences, log and screenshots." };
@@ -15,41 +20,90 @@ internal static class Program
             Description = $"Scene to play: {string.Join(", ", SceneCatalog.Names)}.",
             DefaultValueFactory = _ => SceneCatalog.DefaultScene,
         };
-        var level = new Option<int?>("--level") { Description = "Level number to start at (the save is left as it is)." };
+        var level = new Option<int?>("--level")
+        {
+            Description = "Level number to start at (the save is left as it is).",
+            CustomParser = ParseLevel,
+        };
         var dev = new Option<bool>("--dev") { Description = "Show the development tools." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window for --frames fixed steps." };
-        var frames = new Option<int?>("--frames") { Description = "Frames to run before exiting." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last of --frames frames to this PNG file and exit." };
+        var frames = new Option<int?>("--frames") { Description = "Frames to run before exiting.", CustomParser = ParseFrames };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Write the last of --frames frames to this PNG file and exit.",
+            CustomParser = ParseScreenshot,
+        };
 
         scene.Validators.Add(result =>
         {
-            string name = result.GetValueOrDefault<string>() ?? "";
+            if (OnlyToken(result) is not { } name) return;
             if (!SceneCatalog.Contains(name)) result.AddError($"Unknown scene \"{name}\"; the scenes are: {string.Join(", ", SceneCatalog.Names)}.");
         });
-        level.Validators.Add(result =>
+        dataDir.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--level must be 1 or more.");
-        });
-        frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--frames must be 1 or more.");
+            if (string.IsNullOrWhiteSpace(OnlyToken(result))) result.AddError("--data-dir needs a folder name.");
         });
 
         var root = new RootCommand("Color Volley: a 3D colour-matching puzzle.") { dataDir, scene, level, dev, headless, frames, screenshot };
-        root.Validators.Add(result =>
+        root.SetAction(parsed =>
         {
-            bool hasFrames = result.GetValue(frames) is not null;
-            if (result.GetValue(headless) && !hasFrames) result.AddError("--headless needs --frames N.");
-            if (result.GetValue(screenshot) is not null && !hasFrames) result.AddError("--screenshot needs --frames N.");
-            if (result.GetValue(headless) && result.GetValue(screenshot) is not null) result.AddError("--screenshot needs a window; drop --headless.");
+            var options = new LaunchOptions(
+                DataDir: parsed.GetValue(dataDir),
+                Scene: parsed.GetValue(scene) ?? SceneCatalog.DefaultScene,
+                Args: new SceneArgs(Dev: parsed.GetValue(dev), StartLevel: parsed.GetValue(level)),
+                Headless: parsed.GetValue(headless),
+                Frames: parsed.GetValue(frames),
+                Screenshot: parsed.GetValue(screenshot));
+            if (Conflict(options) is not { } problem) return Launcher.Run(options);
+            parsed.InvocationConfiguration.Error.WriteLine(problem);
+            return 1;
         });
-        root.SetAction(parsed => Launcher.Run(new LaunchOptions(
-            DataDir: parsed.GetValue(dataDir),
-            Scene: parsed.GetValue(scene) ?? SceneCatalog.DefaultScene,
-            Args: new SceneArgs(Dev: parsed.GetValue(dev), StartLevel: parsed.GetValue(level)),
-            Headless: parsed.GetValue(headless),
-            Frames: parsed.GetValue(frames),
-            Screenshot: parsed.GetValue(screenshot))));
         return root.Parse(args);
     }
+
+    // Checked once every value has parsed (the action runs only then).
+    private static string? Conflict(LaunchOptions options) =>
+        options.Headless && options.Frames is null ? "--headless needs --frames N."
+        : options.Screenshot is not null && options.Frames is null ? "--screenshot needs --frames N."
+        : options.Headless && options.Screenshot is not null ? "--screenshot needs a window; drop --headless."
+        : null;
+
+    private static int? ParseLevel(ArgumentResult result)
+    {
+        int count = LevelReader.ReadAll(LevelReader.ShippedFolder).Levels.Count;
+        // Without a usable level the game itself says so; the number is not checked against a range then.
+        string range = count > 0 ? $" (there are {count} levels)" : "";
+        if (WholeNumber(result, "--level", $"a level number{range}") is not { } number) return null;
+        if (number < 1) result.AddError($"--level must be 1 or more{range}.");
+        else if (count > 0 && number > count) result.AddError($"--level {number} is past the last level: there are {count} levels.");
+        return number;
+    }
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        if (WholeNumber(result, "--frames", $"a number of frames from 1 to {int.MaxValue}") is not { } number) return null;
+        if (number < 1) result.AddError("--frames must be 1 or more.");
+        return number;
+    }
+
+    private static string? ParseScreenshot(ArgumentResult result)
+    {
+        string? path = OnlyToken(result);
+        if (string.IsNullOrWhiteSpace(path) || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            result.AddError($"--screenshot takes a file name ending in .png, not \"{path}\".");
+            return null;
+        }
+        return path;
+    }
+
+    private static int? WholeNumber(ArgumentResult result, string option, string what)
+    {
+        string? text = OnlyToken(result);
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number)) return number;
+        result.AddError($"{option} takes {what}, not \"{text}\".");
+        return null;
+    }
+
+    private static string? OnlyToken(SymbolResult result) => result.Tokens.Count > 0 ? result.Tokens[^1].Value : null;
 }

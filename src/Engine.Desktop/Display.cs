@@ -1,11 +1,69 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Desktop;
 
-/// <summary>Whether a window can be opened. Under Linux raylib's window creation crashes the process without a
-/// display server, so the host checks before it tries.</summary>
-public static class Display
+/// <summary>
+/// Whether a window can be opened. The bundled window library reaches the screen through X11 only (no native Wayland),
+/// and under Linux its window creation crashes the process when no X server answers, so the host asks the X server
+/// itself before it tries.
+/// </summary>
+public static partial class Display
 {
-    public static bool IsAvailable =>
-        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() || IsSet("DISPLAY") || IsSet("WAYLAND_DISPLAY");
+    /// <summary>Exit code of a window run that found no usable display.</summary>
+    public const int UnusableExitCode = 2;
 
-    private static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
+    public static bool IsAvailable => Problem is null;
+
+    /// <summary>Why no window can be opened here, as the end of a sentence; null when one can.</summary>
+    public static string? Problem
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+            string? display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display))
+            {
+                return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                    ? "neither DISPLAY nor WAYLAND_DISPLAY is set (use --headless --frames N to run without a window)."
+                    : "only WAYLAND_DISPLAY is set, and the window library speaks X11 only: start it where XWayland sets DISPLAY, or use --headless --frames N to run without a window.";
+            }
+            return XServerProblem(display);
+        }
+    }
+
+    // One probe per display name and process: the answer does not change while the process runs, and a second X
+    // connection opened and closed beside the window library's own is best made once, before any window exists.
+    private static readonly Lock ProbeLock = new();
+    private static (string Display, string? Problem)? probed;
+
+    private static string? XServerProblem(string display)
+    {
+        lock (ProbeLock)
+        {
+            if (probed is not { } last || last.Display != display) probed = (display, Probe(display));
+            return probed.Value.Problem;
+        }
+    }
+
+    private static string? Probe(string display)
+    {
+        try
+        {
+            nint connection = XOpenDisplay(display);
+            if (connection == 0)
+                return $"the X display \"{display}\" (DISPLAY) does not answer: check that the X server (or XWayland) runs there, or use --headless --frames N to run without a window.";
+            _ = XCloseDisplay(connection);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return "the X11 client library (libX11.so.6) is not installed, and the window library needs it: install it, or use --headless --frames N to run without a window.";
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
 }

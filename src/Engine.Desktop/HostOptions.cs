@@ -16,7 +16,7 @@ public sealed record HostOptions
     /// <summary>PNG written from the last frame when <see cref="Frames"/> run out.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Folder that F12 screenshots go to; null puts them in the working folder.</summary>
+    /// <summary>Folder that F12 screenshots go to; null saves none.</summary>
     public string? DataFolder { get; init; }
 
     /// <summary>Folder of the fonts and image files that textures and sprites name.</summary>

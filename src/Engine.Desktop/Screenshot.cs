@@ -5,6 +5,41 @@ namespace Engine.Desktop;
 /// <summary>Writes the frame being drawn to a PNG. Call after the frame's last draw and before it is presented.</summary>
 internal static class Screenshot
 {
+    // Raylib's automation event types for a key going down and up.
+    private const uint KeyDownEvent = 2, KeyUpEvent = 1;
+
+    /// <summary>
+    /// Keeps raylib's built-in F12 capture (and Ctrl+F12 recording) from firing: built into this raylib, it writes
+    /// "screenshotNNN.png" into the working folder whenever its end of frame sees F12 go down. Marking F12 as down just
+    /// before that end of frame means it never sees the key go down. Call right before EndDrawing.
+    /// </summary>
+    public static void HoldBackBuiltInKey() => Play(KeyDownEvent);
+
+    /// <summary>Lifts F12 again right after EndDrawing, so that a press injected between frames shows as the key being
+    /// down; a real press is in raylib's key queue either way. Together with <see cref="HoldBackBuiltInKey"/> this makes
+    /// F12 read as up between frames unless it was pressed since.</summary>
+    public static void ReleaseBuiltInKey() => Play(KeyUpEvent);
+
+    /// <summary>Whether F12 was pressed since the last frame: a real press (from the key queue, in
+    /// <paramref name="pressedThisFrame"/>) or one injected as a raylib input event.</summary>
+    public static bool KeyPressed(IReadOnlyCollection<Engine.Input.Key> pressedThisFrame) =>
+        pressedThisFrame.Contains(Engine.Input.Key.F12) || Raylib.IsKeyDown(KeyboardKey.F12);
+
+    /// <summary>Saves the frame as the next free "screenshot-NNN.png" of <paramref name="dataFolder"/>; without a data
+    /// folder nothing is written (never the working folder).</summary>
+    public static void SaveInto(string? dataFolder)
+    {
+        if (dataFolder is null) Log.Warning("No data folder: the screenshot is not saved.");
+        else Save(NextPath(dataFolder));
+    }
+
+    private static unsafe void Play(uint type)
+    {
+        var e = new AutomationEvent { Type = type };
+        e.Params[0] = (int)KeyboardKey.F12;
+        Raylib.PlayAutomationEvent(e);
+    }
+
     public static bool Save(string path)
     {
         try
@@ -28,7 +63,7 @@ internal static class Screenshot
     }
 
     /// <summary>The next free "screenshot-NNN.png" in <paramref name="folder"/>.</summary>
-    public static string NextPath(string folder)
+    private static string NextPath(string folder)
     {
         for (int i = 1; ; i++)
         {

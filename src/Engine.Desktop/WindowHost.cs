@@ -52,6 +52,7 @@ public sealed class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!WindowCheck.Opened(world, options)) return Display.UnusableExitCode;
         RaylibAudio? audio = options.Audio ? RaylibAudio.Open() : null;
         var fonts = new FontCache(Path.Combine(options.ContentFolder, "Fonts"));
         var textures = new TextureCache(options.ContentFolder, fonts);
@@ -112,9 +113,11 @@ public sealed class WindowHost
             }
             ui.Draw(world);
             UiElements = ui.ElementCount;
-            if (input.PressedThisFrame.Contains(Key.F12)) Screenshot.Save(Screenshot.NextPath(options.DataFolder ?? Environment.CurrentDirectory));
+            if (Screenshot.KeyPressed(input.PressedThisFrame)) Screenshot.SaveInto(options.DataFolder);
             if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) status = 1;
+            Screenshot.HoldBackBuiltInKey();
             Raylib.EndDrawing();
+            Screenshot.ReleaseBuiltInKey();
             FrameEnded?.Invoke(this);
             if (FrameCount % 120 == 0) scene.Sweep();
             if (last) break;

@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Desktop.Tests;
 
-/// <summary>The built executable, run as a player or a tool would run it.</summary>
+/// <summary>The built executable, run as a player or a tool would run it. Its windows share the display with the
+/// in-process window tests, so the two take turns: a key sent through the X server goes to one window only.</summary>
+[Collection("World")]
 public sealed class ExecutableTests
 {
     private static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "ColorVolley.dll");
@@ -23,15 +25,22 @@ public sealed class ExecutableTests
         Directory.Delete(folder, recursive: true);
     }
 
-    // Raylib crashes the process when it opens a window without a display server, so the executable checks first.
-    [Fact]
-    public void Without_a_display_the_window_mode_exits_with_one_clear_line()
+    // Raylib crashes the process when it opens a window without an X server, so the executable asks the server first.
+    [Theory]
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(":7193", null, "the X display \":7193\" (DISPLAY) does not answer")]
+    [InlineData(null, "wayland-0", "only WAYLAND_DISPLAY is set, and the window library speaks X11 only")]
+    public void Without_a_usable_display_the_window_mode_exits_2_with_one_clear_line(string? display, string? wayland, string reason)
     {
-        var (code, _, errors) = Start(["--frames", "1"], withoutDisplay: true);
+        var folder = Directory.CreateTempSubdirectory("desktop-exe-").FullName;
+        var (code, _, errors) = Start(["--frames", "1", "--data-dir", folder], withoutDisplay: true, ("DISPLAY", display), ("WAYLAND_DISPLAY", wayland));
 
-        Assert.Equal(2, code);
+        Assert.True(code == 2, $"exit {code}: {errors}");
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("needs a display", line);
+        Assert.StartsWith("Color Volley needs a display: " + reason, line);
+        Assert.Contains("--headless", line);
+        Assert.Empty(Directory.GetFiles(folder));
+        Directory.Delete(folder);
     }
 
     [Theory]
@@ -39,6 +48,8 @@ public sealed class ExecutableTests
     [InlineData(1, "Unknown scene \"nowhere\"", "--scene", "nowhere", "--headless", "--frames", "1")]
     [InlineData(1, "--screenshot needs --frames", "--screenshot", "x.png")]
     [InlineData(1, "--frames must be 1 or more", "--headless", "--frames", "0")]
+    [InlineData(1, "--level takes a level number (there are 22 levels), not \"1.5\"", "--level", "1.5", "--headless", "--frames", "1")]
+    [InlineData(1, "--level 23 is past the last level: there are 22 levels", "--level", "23", "--headless", "--frames", "1")]
     public void The_command_line_runs_headless_and_names_bad_arguments(int expectedCode, string message, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("desktop-exe-").FullName;
@@ -47,10 +58,11 @@ public sealed class ExecutableTests
 
         Assert.True(code == expectedCode, $"exit {code}: {output}{errors}");
         Assert.Contains(message, output + errors);
+        Assert.DoesNotContain("Unhandled exception", errors);
         Directory.Delete(folder, recursive: true);
     }
 
-    private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false)
+    private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Executable);
@@ -60,6 +72,8 @@ public sealed class ExecutableTests
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (name, value) in environment)
+            if (value is not null) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

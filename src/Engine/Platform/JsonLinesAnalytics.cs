@@ -6,11 +6,13 @@ namespace Engine.Platform;
 /// <summary>
 /// The desktop sink: appends each event as one JSON object on its own line to "analytics.jsonl" in the data folder:
 /// <c>{"time":12.5,"event":"mission_started","isTutorial":true,...}</c>, the fields in the SDK's order. A value that
-/// does not serialise is written as its text. A file that cannot be written is logged; the game goes on.
+/// does not serialise is written as its text. A file that cannot be written is logged once per kind of failure; the game goes on.
 /// </summary>
 public sealed class JsonLinesAnalytics(string folder) : AnalyticsSink
 {
     public const string FileName = "analytics.jsonl";
+
+    private readonly HashSet<Type> failedKinds = [];
 
     public string FilePath { get; } = System.IO.Path.Combine(folder, FileName);
 
@@ -23,7 +25,9 @@ public sealed class JsonLinesAnalytics(string folder) : AnalyticsSink
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot write analytics event {analyticsEvent.Name} to {FilePath}: {e.Message}");
+            // A folder that cannot be written fails every event the same way: each kind of failure is reported once.
+            if (failedKinds.Add(e.GetType()))
+                Log.Error($"Cannot write analytics event {analyticsEvent.Name} in the folder {folder} ({e.Message.TrimEnd().TrimEnd('.')}). Later failures of this kind are not reported.");
         }
     }
 

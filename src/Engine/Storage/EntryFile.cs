@@ -23,6 +23,15 @@ internal sealed class EntryFile
     private readonly Dictionary<string, (string Type, JsonElement Value)> entries = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly string label;
+    private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
+
+    // A folder that cannot be written fails every write the same way: each kind of failure is reported once.
+    private readonly HashSet<Type> failedKinds = [];
+    private int unreportedFailures;
+    private string? keptAside;
+
+    // The file's text as this run found it, for the copy kept aside when one of its entries turns out unreadable.
+    private string? original;
     private bool writable;
 
     private EntryFile(string? path, string label)
@@ -47,6 +56,9 @@ internal sealed class EntryFile
         world.Quitting += () =>
         {
             if (store.Dirty) store.Write();
+            int more = store.unreportedFailures;
+            if (more > 0)
+                Log.Warning($"{more} more {(more == 1 ? "write" : "writes")} of the {label} failed in the same way{(store.Dirty ? "; this run's last changes are not on disk." : ".")}");
         };
         return store;
     }
@@ -56,25 +68,36 @@ internal sealed class EntryFile
     /// <summary>The full type name the entry was saved with, or null when there is no entry.</summary>
     public string? TypeOf(string key) => entries.TryGetValue(key, out var entry) ? entry.Type : null;
 
-    /// <summary>The entry's value as <paramref name="type"/>.</summary>
-    /// <exception cref="InvalidDataException">The stored value is not a valid <paramref name="type"/> (an edited file).</exception>
-    public object? Read(string key, Type type)
+    /// <summary>The entry's value read as the type it was saved with, when that is a <paramref name="asked"/>. Otherwise
+    /// (another type, an unknown one, or a value that does not read as its type: an edited file) answers false, and the
+    /// first such read of the key logs an error naming the file, the key, what it holds and what was asked for, after
+    /// a copy of the file as it was is kept aside.</summary>
+    public bool TryRead(string key, Type asked, out object? value)
     {
-        var (storedType, value) = entries[key];
-        try
+        value = null;
+        if (!entries.TryGetValue(key, out var entry)) return false;
+        var stored = Resolve(entry.Type);
+        if (stored is not null && asked.IsAssignableFrom(stored))
         {
-            return value.Deserialize(type, Json);
+            try
+            {
+                value = entry.Value.Deserialize(stored, Json);
+                return true;
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+            {
+                // Reported below, like an entry of another type.
+            }
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-        {
-            throw new InvalidDataException($"{Where}: entry \"{key}\" is not a valid {storedType}: {e.Message}", e);
-        }
+        if (unreadable.Add(key)) ReportUnreadable(key, entry.Type, entry.Value, asked);
+        return false;
     }
 
     /// <summary>Stores <paramref name="value"/> as <paramref name="type"/>; writes the file at once when <paramref name="write"/>.</summary>
     public void Set(string key, Type type, object? value, bool write)
     {
         entries[key] = (NameOf(type), JsonSerializer.SerializeToElement(value, type, Json));
+        unreadable.Remove(key);
         Dirty = true;
         if (write) Write();
     }
@@ -132,9 +155,22 @@ internal sealed class EntryFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot write the {label} {path}: {e.Message}. The change is kept in memory only.");
+            ReportWriteFailure(e);
             TryDelete(temp);
         }
+    }
+
+    // An exception's message without its closing full stop, to sit inside a sentence.
+    private static string Reason(Exception e) => e.Message.TrimEnd().TrimEnd('.');
+
+    private void ReportWriteFailure(Exception e)
+    {
+        if (!failedKinds.Add(e.GetType()))
+        {
+            unreportedFailures++;
+            return;
+        }
+        Log.Error($"Cannot write the {label} in the folder {Path.GetDirectoryName(path)} ({Reason(e)}). The change is kept in memory only; later failures of this kind are not reported.");
     }
 
     /// <summary>The name an entry records for its type: the full name ("System.Int32", "Namespace.Class").</summary>
@@ -165,11 +201,12 @@ internal sealed class EntryFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"Cannot read the {label} {path}: {e.Message}. It is left untouched and this run keeps its changes in memory only.");
+            Log.Error($"Cannot read the {label} {path}: {Reason(e)}. It is left untouched and this run keeps its changes in memory only.");
             return;
         }
         string? problem = Parse(text);
         if (problem is not null) MoveAside(problem);
+        else original = text;
     }
 
     // Fills the entries from the file's text; answers what is wrong with it, or null.
@@ -200,7 +237,7 @@ internal sealed class EntryFile
         }
         catch (JsonException e)
         {
-            return e.Message;
+            return Reason(e);
         }
     }
 
@@ -217,8 +254,36 @@ internal sealed class EntryFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"The {label} {path} cannot be read ({problem}) nor moved aside ({e.Message}). It is left untouched and this run keeps its changes in memory only.");
+            Log.Error($"The {label} {path} cannot be read ({problem}) nor moved aside ({Reason(e)}). It is left untouched and this run keeps its changes in memory only.");
         }
+    }
+
+    // The rest of the store stays in use, so the file is copied, not moved; one copy per run holds it as this run found
+    // it (earlier saves of this run may have rewritten it since).
+    private void ReportUnreadable(string key, string storedType, JsonElement value, Type asked)
+    {
+        string raw = value.GetRawText();
+        if (raw.Length > 40) raw = raw[..40] + "…";
+        string problem = $"The {label} {Where}: entry \"{key}\" holds {raw} (recorded as {storedType}), which does not read as the {NameOf(asked)} asked for";
+        if (keptAside is null && original is not null && writable)
+        {
+            string aside = FreeAsideName(path!);
+            try
+            {
+                using (var copy = new StreamWriter(new FileStream(aside, FileMode.CreateNew, FileAccess.Write)))
+                    copy.Write(original);
+                keptAside = aside;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                writable = false;
+                Log.Error($"{problem}. It falls back to its default; the file cannot be copied aside ({Reason(e)}), so it is left untouched and this run keeps its changes in memory only.");
+                return;
+            }
+        }
+        Log.Error(keptAside is null
+            ? $"{problem}. It falls back to its default."
+            : $"{problem}. It falls back to its default; the file as it was is kept as {keptAside}.");
     }
 
     private static string FreeAsideName(string path)

@@ -4,8 +4,9 @@ namespace Engine.Storage;
 /// The engine's key-value preferences: ints, floats and strings in "preferences.json" of the data folder, a store separate
 /// from the save file (in memory only when the world has no data folder). Each set writes the file at once. A get that
 /// misses answers the default and stores nothing; a get of a key that holds another kind (a string asked as an int)
-/// also answers the default. Deletes are not written at once: they reach the file with the next write, <see cref="Save"/>,
-/// or when the world quits. Unreadable files are handled as by <see cref="SaveFile"/>. Main loop only.
+/// also answers the default, silently; a value of the right kind that does not read (an edited file) answers the default
+/// and is reported as by <see cref="SaveFile.TryLoad{T}"/>. Deletes are not written at once: they reach the file with the
+/// next write, <see cref="Save"/>, or when the world quits. Unreadable files are handled as by <see cref="SaveFile"/>. Main loop only.
 /// </summary>
 public static class Preferences
 {
@@ -56,15 +57,7 @@ public static class Preferences
     {
         var file = Store;
         if (file.TypeOf(key) != EntryFile.NameOf(typeof(T))) return defaultValue;
-        try
-        {
-            return file.Read(key, typeof(T)) is T value ? value : defaultValue;
-        }
-        catch (InvalidDataException e)
-        {
-            Log.Warning($"{e.Message}; the default is used.");
-            return defaultValue;
-        }
+        return file.TryRead(key, typeof(T), out object? value) && value is T typed ? typed : defaultValue;
     }
 
     [ResetOnBoot]

@@ -3,9 +3,10 @@ namespace Engine.Storage;
 /// <summary>
 /// The save-file package: typed values by string key in "save.json" of the data folder (in memory only when the world has
 /// no data folder). Each entry records its type name and value. Every change is on disk when the call returns. A file
-/// that cannot be read is moved aside as "save.json.corrupt-N" with a logged error and a new store starts; a folder that
-/// cannot be written logs an error and keeps the values in memory. The store opens on first use in each world.
-/// Main loop only.
+/// that cannot be read is moved aside as "save.json.corrupt-N" with a logged error and a new store starts; an entry that
+/// cannot be read as the type asked for is reported once and answers as a miss, after the file is copied aside the same
+/// way; a folder that cannot be written logs an error once and keeps the values in memory. The store opens on first use
+/// in each world. Main loop only.
 /// </summary>
 public static class SaveFile
 {
@@ -30,20 +31,25 @@ public static class SaveFile
     /// earlier entry; durable when the call returns.</summary>
     public static void Save<T>(string key, T value) => Store.Set(key, typeof(T), value, write: true);
 
-    /// <summary>The value stored under <paramref name="key"/>, or <paramref name="fallback"/> when there is none
-    /// (the fallback is not stored).</summary>
-    /// <exception cref="InvalidCastException">The entry holds another type than <typeparamref name="T"/>.</exception>
-    /// <exception cref="InvalidDataException">The entry's value does not read as its recorded type.</exception>
-    public static T Load<T>(string key, T fallback)
+    /// <summary>The value stored under <paramref name="key"/>, or <paramref name="fallback"/> when there is none or when
+    /// the entry does not read as a <typeparamref name="T"/> (the fallback is not stored). Never throws for what the file
+    /// holds: see <see cref="TryLoad{T}"/>.</summary>
+    public static T Load<T>(string key, T fallback) => TryLoad(key, out T value) ? value : fallback;
+
+    /// <summary>The value stored under <paramref name="key"/> when there is one that reads as a <typeparamref name="T"/>.
+    /// An entry of another type, or one whose value does not read as its type (an edited file), answers false like a
+    /// miss; its first read logs an error naming the file, the key, what it holds and what was asked for, and a copy of
+    /// the file as it was is kept aside as "save.json.corrupt-N". The other entries stay as they are.</summary>
+    public static bool TryLoad<T>(string key, out T value)
     {
-        var file = Store;
-        string? storedName = file.TypeOf(key);
-        if (storedName is null) return fallback;
-        var stored = EntryFile.Resolve(storedName);
-        if (stored is null || !typeof(T).IsAssignableFrom(stored))
-            throw new InvalidCastException($"Save entry \"{key}\" holds a {storedName}, not a {EntryFile.NameOf(typeof(T))}.");
-        return (T)file.Read(key, stored)!;
+        bool read = Store.TryRead(key, typeof(T), out object? stored);
+        value = read ? (T)stored! : default!;
+        return read;
     }
+
+    /// <summary>As <see cref="TryLoad{T}"/>, for a type known at run time (a member of an object loaded by name); the
+    /// value comes back as the type it was saved with.</summary>
+    public static bool TryLoad(string key, Type type, out object? value) => Store.TryRead(key, type, out value);
 
     public static bool Exists(string key) => Store.Contains(key);
 
@@ -52,18 +58,6 @@ public static class SaveFile
 
     /// <summary>Stores <paramref name="value"/> under its own run-time type; durable when the call returns.</summary>
     public static void SaveObject(string key, object? value) => Store.Set(key, value?.GetType() ?? typeof(object), value, write: true);
-
-    /// <summary>The value stored under <paramref name="key"/> as the type it was saved with, or <paramref name="fallback"/>.</summary>
-    /// <exception cref="InvalidDataException">The recorded type is unknown to this program, or the value does not read as it.</exception>
-    public static object? LoadObject(string key, object? fallback)
-    {
-        var file = Store;
-        string? storedName = file.TypeOf(key);
-        if (storedName is null) return fallback;
-        var stored = EntryFile.Resolve(storedName)
-            ?? throw new InvalidDataException($"{file.Where}: entry \"{key}\" holds a {storedName}, a type this program does not know.");
-        return file.Read(key, stored);
-    }
 
     [ResetOnBoot]
     private static void Reset() => store = null;

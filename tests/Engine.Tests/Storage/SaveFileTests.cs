@@ -37,10 +37,12 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(SaveFile.Load("IsSoundEnabled", true));
         Assert.Equal(0.1f, SaveFile.Load("Volume", 0f));
         Assert.Equal("Zoë \"quoted\"", SaveFile.Load("Name", ""));
-        var progress = Assert.IsType<Progress>(SaveFile.LoadObject("Progress", null));
+        Assert.True(SaveFile.TryLoad("Progress", typeof(object), out object? stored));
+        var progress = Assert.IsType<Progress>(stored);
         Assert.Equal((3, new Vector3(1, 2, 3), "t"), (progress.Level, progress.Spot, progress.Title));
         Assert.Equal(["a", "b"], progress.Unlocked);
-        Assert.Equal(5L, SaveFile.LoadObject("Count", null));
+        Assert.True(SaveFile.TryLoad("Count", typeof(object), out object? count));
+        Assert.Equal(5L, count);
     }
 
     [Fact]
@@ -48,7 +50,7 @@ public sealed class SaveFileTests : IDisposable
     {
         Restart();
         Assert.Equal(3, SaveFile.Load("Booster", 3));
-        Assert.Equal("none", SaveFile.LoadObject("Thing", "none"));
+        Assert.False(SaveFile.TryLoad("Thing", typeof(object), out _));
         Assert.False(SaveFile.Exists("Booster"));
 
         SaveFile.Save("Money", 10);
@@ -58,15 +60,40 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(-1, SaveFile.Load("Money", -1));
     }
 
-    [Fact]
-    public void LoadingAsAnotherTypeNamesTheKeyAndBothTypes()
+    public static TheoryData<string, string, string> WronglyTyped => new()
     {
+        { "a word for an int", "{\"type\":\"System.Int32\",\"value\":\"lots\"}", "\"lots\" (recorded as System.Int32)" },
+        { "a number too large", "{\"type\":\"System.Int32\",\"value\":2147483648}", "2147483648 (recorded as System.Int32)" },
+        { "a fraction for an int", "{\"type\":\"System.Int32\",\"value\":2.5}", "2.5 (recorded as System.Int32)" },
+        { "no value", "{\"type\":\"System.Int32\",\"value\":null}", "null (recorded as System.Int32)" },
+        { "another type", "{\"type\":\"System.Boolean\",\"value\":true}", "true (recorded as System.Boolean)" },
+        { "a type nobody knows", "{\"type\":\"Old.Wallet\",\"value\":{}}", "{} (recorded as Old.Wallet)" },
+    };
+
+    // One bad entry of a valid store: it reads as a miss and is reported once, the file as it was is copied aside, and
+    // the other entries keep their values.
+    [Theory]
+    [MemberData(nameof(WronglyTyped))]
+    public void AnEntryThatDoesNotReadAsTheTypeAskedForIsReportedOnceAndCopiedAside(string what, string entry, string holds)
+    {
+        string content = $"{{\"version\":1,\"entries\":{{\"Money\":{entry},\"LevelIndex\":{{\"type\":\"System.Int32\",\"value\":4}}}}}}";
+        System.IO.File.WriteAllText(folder.File("save.json"), content);
+
         Restart();
-        SaveFile.Save("Money", 10);
-        var error = Assert.ThrowsAny<InvalidCastException>(() => SaveFile.Load("Money", false));
-        Assert.Contains("\"Money\"", error.Message);
-        Assert.Contains("System.Int32", error.Message);
-        Assert.Contains("System.Boolean", error.Message);
+        Assert.False(SaveFile.TryLoad("Money", out int _), what);
+        Assert.Equal(-1, SaveFile.Load("Money", -1));
+        Assert.Equal(4, SaveFile.Load("LevelIndex", 0));
+
+        var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error);
+        Assert.Contains($"{folder.File("save.json")}: entry \"Money\" holds {holds}, which does not read as the System.Int32 asked for", error.Message);
+        Assert.Contains("save.json.corrupt-1", error.Message);
+        Assert.Equal(content, System.IO.File.ReadAllText(folder.File("save.json.corrupt-1")));
+        Assert.True(SaveFile.Exists("Money"));
+
+        SaveFile.Save("Money", 7);
+        Restart();
+        Assert.Equal((7, 4), (SaveFile.Load("Money", 0), SaveFile.Load("LevelIndex", 0)));
+        Assert.DoesNotContain(Log.Captured, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -3,17 +3,21 @@ using Engine.Storage;
 
 /// <summary>
 /// The one gate to the save file: typed values by string key, and whole objects member by member under
-/// prefix + "_" + member name. Failures of the store reach the caller unchanged.
+/// prefix + "_" + member name. An entry that does not read as the type asked for (an edited or damaged file) never
+/// throws, for any caller: the store reports it once and keeps a copy of the file aside, then <see cref="Load{T}"/>
+/// treats it as a miss (the default is answered and stored) and <see cref="LoadObject{T}"/> leaves that member as it is.
+/// Every other entry keeps its value.
 /// </summary>
 public static class GeneralSaveSystem
 {
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> at once, replacing any earlier value.</summary>
     public static void Save<T>(string key, T value) => SaveFile.Save(key, value);
 
-    /// <summary>The stored value; on a miss <paramref name="defaultValue"/>, which is stored first, so the key exists afterwards.</summary>
+    /// <summary>The stored value; on a miss (or an entry that does not read as a <typeparamref name="T"/>)
+    /// <paramref name="defaultValue"/>, which is stored first, so the key exists afterwards.</summary>
     public static T Load<T>(string key, T defaultValue)
     {
-        if (SaveFile.Exists(key)) return SaveFile.Load(key, defaultValue);
+        if (SaveFile.TryLoad(key, out T stored)) return stored;
         SaveFile.Save(key, defaultValue);
         return defaultValue;
     }
@@ -39,18 +43,15 @@ public static class GeneralSaveSystem
         foreach (var field in MemberTable<T>.Settable)
         {
             var key = GenerateKey(keyPrefix, field.Name);
-            if (SaveFile.Exists(key)) field.SetValue(target, SaveFile.LoadObject(key, field.GetValue(target)));
+            if (SaveFile.TryLoad(key, field.FieldType, out object? value)) field.SetValue(target, value);
         }
         foreach (var property in MemberTable<T>.Writable)
         {
             var key = GenerateKey(keyPrefix, property.Name);
-            if (SaveFile.Exists(key)) property.SetValue(target, SaveFile.LoadObject(key, CurrentValue(property, target)));
+            if (SaveFile.TryLoad(key, property.PropertyType, out object? value)) property.SetValue(target, value);
         }
         obj = (T)target!;
     }
-
-    private static object? CurrentValue(PropertyInfo property, object? target) =>
-        property.GetGetMethod() is null ? null : property.GetValue(target);
 
     private static string GenerateKey(string prefix, string name) => prefix + "_" + name;
 

@@ -72,4 +72,22 @@ public sealed class GeneralSaveSystemTests
         Assert.Equal((6, "kept"), (record.Level, record.Title));
         Assert.False(GeneralSaveSystem.KeyExists("Nobody_Level"));
     }
+
+    // Every caller gets the same answer to an entry of the wrong type: no exception, a miss for Load (the default is
+    // stored), an untouched member for LoadObject; each bad key is reported once.
+    [Fact]
+    public void AnEntryOfAnotherTypeNeverThrowsForAnyCaller()
+    {
+        World.Boot();
+        GeneralSaveSystem.Save("Hero_Level", "four");
+        GeneralSaveSystem.Save("Hero_Title", "kept");
+        GeneralSaveSystem.Save("IS_PURCHASED_sword", 1);
+
+        var record = new Record { Level = 6 };
+        GeneralSaveSystem.LoadObject(ref record, "Hero");
+        Assert.Equal((6, "kept"), (record.Level, record.Title));
+        Assert.False(PurchasableObjectSaveSystem.IsPurchased("sword"));
+        Assert.False(GeneralSaveSystem.Load("IS_PURCHASED_sword", true));
+        Assert.Equal(2, Log.Captured.Count(l => l.Level == LogLevel.Error && l.Message.Contains("does not read as")));
+    }
 }
