@@ -6,26 +6,16 @@ namespace Desktop.Tests.EndToEnd;
 [Collection("World")]
 public sealed class CreativeViewTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("creative-view-").FullName;
+    private readonly TempFolder folder = new("creative-view-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still open elsewhere only leaves a temporary folder behind.
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     // The development panel's creative view asks for a 1600 × 1080 window: the window takes the largest size of that
     // shape that fits its monitor, stays wholly on it, and the game sees the size it got.
     [WindowFact]
     public void The_creative_view_gets_the_largest_window_of_its_shape_that_fits_the_monitor()
     {
-        var window = new GameWindow(folder);
+        var window = new GameWindow(folder.Path);
         var tool = Scene.FindFirst<TarvexDevelopmentTool>()!;
         tool.canvas!.SetActive(true);
         (int Width, int Height, Vector2 At, int MonitorWidth, int MonitorHeight, Vector2 Origin) got = default;

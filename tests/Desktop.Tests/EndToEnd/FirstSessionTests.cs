@@ -10,19 +10,9 @@ namespace Desktop.Tests.EndToEnd;
 public sealed class FirstSessionTests : IDisposable
 {
     private const int Budget = 6000;
-    private readonly string folder = Directory.CreateTempSubdirectory("first-session-").FullName;
+    private readonly TempFolder folder = new("first-session-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still open elsewhere only leaves a temporary folder behind.
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     // A new player's first session in the real window: the tutorial's pointed soldiers clicked where the camera shows
     // them, the win screen's "Next", level 2 with the prize paid, then settings: sound off and a restart. A second
@@ -30,7 +20,7 @@ public sealed class FirstSessionTests : IDisposable
     [WindowFact]
     public void A_new_player_learns_the_first_level_moves_on_and_finds_it_all_saved_at_the_next_launch()
     {
-        var first = new GameWindow(folder);
+        var first = new GameWindow(folder.Path);
         var tutorial = Scene.FindFirst<TutorialManager>()!;
         var hud = Scene.FindFirst<InGameUiController>()!;
         var screens = Scene.FindFirst<ScreenUiController>()!;
@@ -76,7 +66,7 @@ public sealed class FirstSessionTests : IDisposable
         Assert.DoesNotContain(Log.Captured, l => l.Level == LogLevel.Error);
         int savedMoney = GameEconomyManager.Money;
 
-        var second = new GameWindow(folder);
+        var second = new GameWindow(folder.Path);
         second.Then("the saved level starts", () => LevelManager.CurrLevel && Scene.FindFirst<InGameUiController>()!.levelText.Value == "Level 2",
             () => { });
         Assert.Equal(0, second.Run(Budget));

@@ -9,26 +9,16 @@ namespace Desktop.Tests.EndToEnd;
 [Collection("World")]
 public sealed class SameFrameClickTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("same-frame-click-").FullName;
+    private readonly TempFolder folder = new("same-frame-click-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still open elsewhere only leaves a temporary folder behind.
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     // A click whose press and release reach the window in the same poll, as a synthetic click or a touchpad tap does:
     // raylib's button state never shows it, yet the pointed soldier runs to the firing line.
     [WindowFact]
     public void A_click_pressed_and_released_in_one_frame_sends_the_soldier()
     {
-        var window = new GameWindow(folder);
+        var window = new GameWindow(folder.Path);
         var tutorial = Scene.FindFirst<TutorialManager>()!;
         var touch = Scene.FindFirst<TouchSystem>()!;
         var splash = Scene.FindFirst<SplashScreenUiController>()!;
@@ -57,7 +47,7 @@ public sealed class SameFrameClickTests : IDisposable
     [WindowFact]
     public void Two_clicks_in_one_frame_send_both_soldiers_in_their_order()
     {
-        var window = new ShotWindow(folder, folder, level: 2);
+        var window = new ShotWindow(folder.Path, folder.Path, level: 2);
         var touch = Scene.FindFirst<TouchSystem>()!;
         var order = new List<BaseAllyBehaviour>();
         BaseAllyBehaviour[] clicked = [];
