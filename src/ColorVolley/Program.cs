@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Content.Levels;
@@ -58,7 +59,10 @@ internal static class Program
             parsed.InvocationConfiguration.Error.WriteLine(problem);
             return 1;
         });
-        return root.Parse(args);
+        var parsed = root.Parse(args);
+        // The message alone says what is wrong; the whole help printed with it would bury it.
+        if (parsed.Action is ParseErrorAction error) error.ShowHelp = false;
+        return parsed;
     }
 
     // Checked once every value has parsed (the action runs only then).

@@ -5,7 +5,7 @@ using Content.Levels;
 namespace Desktop.Tests;
 
 /// <summary>Bad command lines, parsed and invoked in process: each ends with a message naming the option and exit 1,
-/// before any world or window starts.</summary>
+/// before any world or window starts, and without the whole help around it.</summary>
 public sealed class CommandLineTests
 {
     private static readonly int Levels = LevelReader.ReadAll(LevelReader.ShippedFolder).Levels.Count;
@@ -48,5 +48,6 @@ public sealed class CommandLineTests
         Assert.True(code == 1, $"exit {code}: {output}");
         Assert.Contains(message, output.ToString());
         Assert.DoesNotContain("   at ", output.ToString());
+        Assert.DoesNotContain("Usage:", output.ToString());
     }
 }
