@@ -62,11 +62,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of meshes, shadows and outlines drawn by the last <see cref="Draw"/>.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Draws the scene seen by <paramref name="camera"/> into the current frame, which is <paramref name="width"/>
     /// × <paramref name="height"/> pixels.</summary>
     public void Draw(World world, Camera camera, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix((float)width / height);
         float determinant = (view * projection).GetDeterminant();
@@ -210,6 +214,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(new Mathematics.Color(c.X, c.Y, c.Z, c.W));
                 Raylib.DrawMesh(mesh, flatMaterial, transforms[i]);
                 DrawCalls++;
+                Triangles += mesh.TriangleCount;
             }
             return;
         }
@@ -224,6 +229,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             program.SetColors(colors, count);
             fixed (Matrix4x4* chunk = &transforms[start]) Raylib.DrawMeshInstanced(mesh, material, chunk, count);
             DrawCalls++;
+            Triangles += (long)mesh.TriangleCount * count;
         }
     }
 
@@ -319,6 +325,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     if (part.VaoId == 0) continue;
                     Raylib.DrawMesh(part, flatMaterial, RaylibConvert.ToRaylib(hull));
                     DrawCalls++;
+                    Triangles += part.TriangleCount;
                 }
             }
         }
