@@ -12,7 +12,9 @@ namespace Engine.Desktop.Rendering;
 /// Draws the 3D scene through exactly the engine camera's view and projection: opaque surfaces that receive shadows,
 /// the planar shadows of the casters, the casters, outlines as inverted hulls, then transparent surfaces far to near
 /// with depth writes off, particles and world-space text as camera-facing quads. Opaque surfaces that share a mesh
-/// and a texture are drawn instanced, one call per batch.
+/// and a texture are drawn instanced, one call per batch; a one-colour texture is folded into the instance colour, so
+/// surfaces that differ only in colour share a batch, drawn first and without blending. Shadows land only on
+/// receivers: casters cover the frame they darkened, so a scene without receivers skips them.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -29,8 +31,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly SceneShader? shader;
+    private readonly SceneShader? solidShader;
     private readonly SceneShader? flatShader;
     private readonly GpuMaterial sceneMaterial;
+    private readonly GpuMaterial solidMaterial;
     private readonly GpuMaterial maskMaterial;
     private readonly GpuMaterial flatMaterial;
     private readonly Texture2D white;
@@ -48,12 +52,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        shader = SceneShader.LoadLit();
+        shader = SceneShader.LoadLit(textured: true);
+        solidShader = shader is null ? null : SceneShader.LoadLit(textured: false);
         flatShader = shader is null ? null : SceneShader.LoadFlat();
         sceneMaterial = Raylib.LoadMaterialDefault();
+        solidMaterial = Raylib.LoadMaterialDefault();
         maskMaterial = Raylib.LoadMaterialDefault();
         flatMaterial = Raylib.LoadMaterialDefault();
         if (shader is not null) sceneMaterial.Shader = shader.Shader;
+        if (solidShader is not null) solidMaterial.Shader = solidShader.Shader;
         if (flatShader is not null) maskMaterial.Shader = flatShader.Shader;
         white = flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
         worldText = new WorldTextDrawer(textures.Fonts);
@@ -80,7 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
 
-        bool anyShadow = Collect(eye, forward);
+        bool anyShadow = Collect(eye, forward) && receivers.Values.Any(batch => batch.Transforms.Count > 0);
         SetLight();
         if (anyShadow) DrawShadowMask(view, projection, width, height);
 
@@ -158,8 +165,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     continue;
                 }
                 raylibWorld ??= RaylibConvert.ToRaylib(world);
-                var opaque = new Vector4(color.R, color.G, color.B, 1f);
-                Batch(renderer.CastShadows ? casters : receivers, parts[s], TextureOf(material), !material.Unlit).Add(raylibWorld.Value, opaque);
+                var tint = new Vector4(color.R, color.G, color.B, 1f);
+                var solid = SolidColor(material);
+                var texture = solid is null ? TextureOf(material) : default;
+                if (solid is { } surface) tint *= surface;
+                Batch(renderer.CastShadows ? casters : receivers, parts[s], texture, !material.Unlit).Add(raylibWorld.Value, tint);
             }
             // A faded-out or empty renderer casts nothing.
             if (!renderer.CastShadows || raylibWorld is null || meshes.GetShadow(mesh) is not { VaoId: > 0 } shadow) continue;
@@ -181,29 +191,55 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return batch;
     }
 
+    // What sampling a one-colour texture (or none) gives, in the texture's own 8-bit precision; null for a texture
+    // that varies, or one that lets the surface below show through.
+    private static Vector4? SolidColor(EngineMaterial material)
+    {
+        if (material.MainTexture is not { } texture || !texture) return Vector4.One;
+        if (texture.Kind != TextureKind.Solid) return null;
+        var c = RaylibConvert.ToRaylib(texture.Color);
+        return c.A == 255 ? new Vector4(c.R, c.G, c.B, 255f) / 255f : null;
+    }
+
     private Texture2D TextureOf(EngineMaterial material) =>
         material.MainTexture is { } texture && texture ? textures.Get(texture) : white;
 
     private void SetLight()
     {
-        if (shader is null) return;
-        if (Light.Main is { } light)
-            shader.SetLight(light.Direction, RaylibConvert.Rgb(light.Color, light.Intensity), RaylibConvert.Rgb(light.SkyAmbient), RaylibConvert.Rgb(light.GroundAmbient));
-        else
-            shader.SetLight(-Vector3.UnitY, Vector3.Zero, Vector3.One, Vector3.One);
+        foreach (var program in (ReadOnlySpan<SceneShader?>)[shader, solidShader])
+        {
+            if (program is null) continue;
+            if (Light.Main is { } light)
+                program.SetLight(light.Direction, RaylibConvert.Rgb(light.Color, light.Intensity), RaylibConvert.Rgb(light.SkyAmbient), RaylibConvert.Rgb(light.GroundAmbient));
+            else
+                program.SetLight(-Vector3.UnitY, Vector3.Zero, Vector3.One, Vector3.One);
+        }
     }
 
+    // Solid batches first, with blending off (it would give the same pixels at a read and a blend per sample), then
+    // the textured ones, whose decals blend over what is already drawn.
     private void DrawBatches(Dictionary<BatchKey, MeshBatch> batches, bool mask = false)
     {
+        if (!mask)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         foreach (var batch in batches.Values)
-            if (batch.Transforms.Count > 0)
+            if (batch.Transforms.Count > 0 && (mask || batch.Opaque))
                 DrawInstances(batch.Mesh, batch.Texture, batch.Lit, CollectionsMarshal.AsSpan(batch.Transforms), CollectionsMarshal.AsSpan(batch.Colors), mask);
+        if (mask) return;
+        Rlgl.EnableColorBlend();
+        foreach (var batch in batches.Values)
+            if (batch.Transforms.Count > 0 && !batch.Opaque)
+                DrawInstances(batch.Mesh, batch.Texture, batch.Lit, CollectionsMarshal.AsSpan(batch.Transforms), CollectionsMarshal.AsSpan(batch.Colors));
     }
 
     // The mask pass only needs shapes, so it uses the flat shader, which is much cheaper per vertex.
     private void DrawInstances(GpuMesh mesh, Texture2D texture, bool lit, Span<Matrix4x4> transforms, ReadOnlySpan<Vector4> tints, bool mask = false)
     {
-        var program = mask ? flatShader : shader;
+        if (texture.Id == 0) texture = white;
+        var program = mask ? flatShader : texture.Id == white.Id && solidShader is not null ? solidShader : shader;
         if (program is null)
         {
             // Plain fallback: one draw per instance.
@@ -218,7 +254,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             return;
         }
-        var material = mask ? maskMaterial : sceneMaterial;
+        var material = mask ? maskMaterial : program == solidShader ? solidMaterial : sceneMaterial;
         if (!mask) program.SetLit(lit);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.White;
@@ -350,8 +386,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         particles.Dispose();
         meshes.Dispose();
         shader?.Dispose();
+        solidShader?.Dispose();
         flatShader?.Dispose();
         Raylib.MemFree(sceneMaterial.Maps);
+        Raylib.MemFree(solidMaterial.Maps);
         Raylib.MemFree(maskMaterial.Maps);
         Raylib.MemFree(flatMaterial.Maps);
     }
