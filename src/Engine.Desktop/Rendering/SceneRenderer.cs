@@ -35,12 +35,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneShader? flatShader;
     private readonly GpuMaterial sceneMaterial;
     private readonly GpuMaterial solidMaterial;
-    private readonly GpuMaterial maskMaterial;
+    private readonly GpuMaterial shapeMaterial;
     private readonly GpuMaterial flatMaterial;
     private readonly Texture2D white;
     private readonly Dictionary<BatchKey, MeshBatch> receivers = [];
     private readonly Dictionary<BatchKey, MeshBatch> casters = [];
     private readonly Dictionary<BatchKey, MeshBatch> shadows = [];
+    private readonly Dictionary<BatchKey, MeshBatch> hulls = [];
     private readonly List<DrawItem> transparent = [];
     private readonly List<MeshRenderer> outlined = [];
     private readonly Vector4[] colors = new Vector4[SceneShader.BatchSize];
@@ -57,11 +58,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         flatShader = shader is null ? null : SceneShader.LoadFlat();
         sceneMaterial = Raylib.LoadMaterialDefault();
         solidMaterial = Raylib.LoadMaterialDefault();
-        maskMaterial = Raylib.LoadMaterialDefault();
+        shapeMaterial = Raylib.LoadMaterialDefault();
         flatMaterial = Raylib.LoadMaterialDefault();
         if (shader is not null) sceneMaterial.Shader = shader.Shader;
         if (solidShader is not null) solidMaterial.Shader = solidShader.Shader;
-        if (flatShader is not null) maskMaterial.Shader = flatShader.Shader;
+        if (flatShader is not null) shapeMaterial.Shader = flatShader.Shader;
         white = flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
         worldText = new WorldTextDrawer(textures.Fonts);
     }
@@ -218,28 +219,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // Solid batches first, with blending off (it would give the same pixels at a read and a blend per sample), then
     // the textured ones, whose decals blend over what is already drawn.
-    private void DrawBatches(Dictionary<BatchKey, MeshBatch> batches, bool mask = false)
+    private void DrawBatches(Dictionary<BatchKey, MeshBatch> batches, bool flat = false)
     {
-        if (!mask)
+        if (!flat)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
         foreach (var batch in batches.Values)
-            if (batch.Transforms.Count > 0 && (mask || batch.Opaque))
-                DrawInstances(batch.Mesh, batch.Texture, batch.Lit, CollectionsMarshal.AsSpan(batch.Transforms), CollectionsMarshal.AsSpan(batch.Colors), mask);
-        if (mask) return;
+            if (batch.Transforms.Count > 0 && (flat || batch.Opaque))
+                DrawInstances(batch.Mesh, batch.Texture, batch.Lit, CollectionsMarshal.AsSpan(batch.Transforms), CollectionsMarshal.AsSpan(batch.Colors), flat);
+        if (flat) return;
         Rlgl.EnableColorBlend();
         foreach (var batch in batches.Values)
             if (batch.Transforms.Count > 0 && !batch.Opaque)
                 DrawInstances(batch.Mesh, batch.Texture, batch.Lit, CollectionsMarshal.AsSpan(batch.Transforms), CollectionsMarshal.AsSpan(batch.Colors));
     }
 
-    // The mask pass only needs shapes, so it uses the flat shader, which is much cheaper per vertex.
-    private void DrawInstances(GpuMesh mesh, Texture2D texture, bool lit, Span<Matrix4x4> transforms, ReadOnlySpan<Vector4> tints, bool mask = false)
+    // Shadow masks and outline hulls only need shapes, so they use the flat shader, which is much cheaper per vertex.
+    private void DrawInstances(GpuMesh mesh, Texture2D texture, bool lit, Span<Matrix4x4> transforms, ReadOnlySpan<Vector4> tints, bool flat = false)
     {
         if (texture.Id == 0) texture = white;
-        var program = mask ? flatShader : texture.Id == white.Id && solidShader is not null ? solidShader : shader;
+        var program = flat ? flatShader : texture.Id == white.Id && solidShader is not null ? solidShader : shader;
         if (program is null)
         {
             // Plain fallback: one draw per instance.
@@ -254,8 +255,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             return;
         }
-        var material = mask ? maskMaterial : program == solidShader ? solidMaterial : sceneMaterial;
-        if (!mask) program.SetLit(lit);
+        var material = flat ? shapeMaterial : program == solidShader ? solidMaterial : sceneMaterial;
+        if (!flat) program.SetLit(lit);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.White;
         for (int start = 0; start < transforms.Length; start += SceneShader.BatchSize)
@@ -293,7 +294,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var list = CollectionsMarshal.AsSpan(batch.Transforms);
             for (int i = 0; i < list.Length; i++) list[i] = flatten * list[i];
         }
-        DrawBatches(shadows, mask: true);
+        DrawBatches(shadows, flat: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
@@ -337,35 +338,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // The hulls of every outlined part, batched by mesh like the surfaces they follow and drawn with the flat shader.
     private void DrawOutlines()
     {
+        Clear(hulls);
         bool any = false;
         foreach (var outline in RenderScene.Outlines)
         {
             if (!outline.IsActiveAndEnabled || outline.Intensity <= 0f) continue;
-            if (!any)
-            {
-                SetCulling(inverted: true);
-                any = true;
-            }
-            flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-            flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(outline.OutlineColor, outline.Intensity);
+            var c = RaylibConvert.ToRaylib(outline.OutlineColor, outline.Intensity);
+            var color = new Vector4(c.R, c.G, c.B, c.A) / 255f;
             outlined.Clear();
             outlined.AddRange(outline.GetComponentsInChildren<MeshRenderer>());
             foreach (var renderer in outlined)
             {
                 if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || !mesh) continue;
-                var hull = Hull(mesh.Bounds, renderer.Transform.LossyScale, outline.Width) * renderer.Transform.LocalToWorld;
+                var hull = RaylibConvert.ToRaylib(Hull(mesh.Bounds, renderer.Transform.LossyScale, outline.Width) * renderer.Transform.LocalToWorld);
                 foreach (var part in meshes.Get(mesh))
                 {
                     if (part.VaoId == 0) continue;
-                    Raylib.DrawMesh(part, flatMaterial, RaylibConvert.ToRaylib(hull));
-                    DrawCalls++;
-                    Triangles += part.TriangleCount;
+                    Batch(hulls, part, white, lit: false).Add(hull, color);
+                    any = true;
                 }
             }
         }
-        if (any) SetCulling(inverted: false);
+        if (!any) return;
+        SetCulling(inverted: true);
+        DrawBatches(hulls, flat: true);
+        SetCulling(inverted: false);
     }
 
     // The mesh grown so that the band is about `width` world units wide on every side and on top. It grows from the
@@ -390,7 +390,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         flatShader?.Dispose();
         Raylib.MemFree(sceneMaterial.Maps);
         Raylib.MemFree(solidMaterial.Maps);
-        Raylib.MemFree(maskMaterial.Maps);
+        Raylib.MemFree(shapeMaterial.Maps);
         Raylib.MemFree(flatMaterial.Maps);
     }
 }
