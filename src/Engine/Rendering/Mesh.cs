@@ -47,7 +47,7 @@ public sealed class Mesh : EngineObject
     public static Mesh Capsule => Shared(ref capsule, "Capsule", () => MeshPrimitives.Capsule());
 
     /// <summary>A shared sphere like <see cref="Sphere"/> with <paramref name="segments"/> around and
-    /// <paramref name="rings"/> from pole to pole (at least 3 and 2): fewer for a part seen a few pixels across, where
+    /// <paramref name="rings"/> from pole to pole (at least 3 and 2, rings rounded up to even): fewer for a part seen a few pixels across, where
     /// the extra triangles cost drawing time and show nothing.</summary>
     public static Mesh SphereOf(int segments, int rings) =>
         Detailed("Sphere", segments, rings, () => MeshPrimitives.Sphere(Math.Max(3, segments), Math.Max(2, rings)));

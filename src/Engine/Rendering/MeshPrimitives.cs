@@ -24,8 +24,10 @@ internal static class MeshPrimitives
         return b;
     }
 
+    /// <remarks><paramref name="rings"/> is rounded up to an even count, so that a ring lies on the equator.</remarks>
     public static MeshBuilder Sphere(int segments = Segments, int rings = Rings)
     {
+        rings += rings % 2;
         var rows = new (float Theta, float Offset)[rings + 1];
         for (int j = 0; j <= rings; j++) rows[j] = (MathF.PI * j / rings, 0f);
         return Revolved(rows, 0.5f, 1f, segments);
