@@ -88,7 +88,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
 
-        bool anyShadow = Collect(eye, forward) && receivers.Values.Any(batch => batch.Transforms.Count > 0);
+        bool anyShadow = Collect(eye, forward);
         SetLight();
         if (anyShadow) DrawShadowMask(view, projection, width, height);
 
@@ -142,13 +142,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    // True when a shadow can show: something casts one and something opaque receives it.
     private bool Collect(Vector3 eye, Vector3 forward)
     {
         Clear(receivers);
         Clear(casters);
         Clear(shadows);
         transparent.Clear();
-        bool anyShadow = false;
+        bool anyCaster = false, anyReceiver = false;
         foreach (var renderer in RenderScene.Renderers)
         {
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || !mesh) continue;
@@ -171,13 +172,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var texture = solid is null ? TextureOf(material) : default;
                 if (solid is { } surface) tint *= surface;
                 Batch(renderer.CastShadows ? casters : receivers, parts[s], texture, !material.Unlit).Add(raylibWorld.Value, tint);
+                anyReceiver |= !renderer.CastShadows;
             }
             // A faded-out or empty renderer casts nothing.
             if (!renderer.CastShadows || raylibWorld is null || meshes.GetShadow(mesh) is not { VaoId: > 0 } shadow) continue;
-            anyShadow = true;
+            anyCaster = true;
             Batch(shadows, shadow, white, lit: false).Add(raylibWorld.Value, Vector4.One);
         }
-        return anyShadow;
+        return anyCaster && anyReceiver;
     }
 
     private static void Clear(Dictionary<BatchKey, MeshBatch> batches)
