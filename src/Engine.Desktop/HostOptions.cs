@@ -24,4 +24,8 @@ public sealed record HostOptions
 
     /// <summary>Open the audio device; false keeps the engine's silent backend.</summary>
     public bool Audio { get; init; } = true;
+
+    /// <summary>For profiling: called after the step, the scene and the UI of each frame, before each part's time is
+    /// taken, so that a caller can wait for the GPU there and see the part's own cost in <see cref="WindowHost.LastFrame"/>.</summary>
+    public Action<WindowHost>? AfterPart { get; init; }
 }

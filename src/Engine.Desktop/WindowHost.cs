@@ -36,8 +36,14 @@ public sealed class WindowHost
     /// <summary>Draw calls of the 3D scene in the last frame (meshes, shadows, outlines and batches).</summary>
     public int SceneDrawCalls { get; private set; }
 
+    /// <summary>Triangles of the 3D scene drawn in the last frame, shadows and outlines included.</summary>
+    public long SceneTriangles { get; private set; }
+
     /// <summary>UI images and texts drawn in the last frame.</summary>
     public int UiElements { get; private set; }
+
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameTimes LastFrame { get; private set; }
 
     /// <summary>Raised after each frame is shown, with the window's input for the next frame already gathered: the place
     /// to inject raylib input events.</summary>
@@ -96,8 +102,10 @@ public sealed class WindowHost
         {
             ApplyFrameRate();
             ApplyScreenSize();
+            double start = Raylib.GetTime();
             world.Step(Raylib.GetFrameTime());
             audio?.Update();
+            double stepped = PartDone();
             FrameCount++;
             bool last = options.Frames is { } frames && FrameCount >= frames;
 
@@ -106,17 +114,22 @@ public sealed class WindowHost
             var camera = Camera.Main;
             Raylib.ClearBackground(camera is { } c ? RaylibConvert.ToRaylib(c.BackgroundColor with { A = 1f }) : NoCameraBackground);
             SceneDrawCalls = 0;
+            SceneTriangles = 0;
             if (camera is not null)
             {
                 scene.Draw(world, camera, width, height);
                 SceneDrawCalls = scene.DrawCalls;
+                SceneTriangles = scene.Triangles;
             }
+            double drawn = PartDone();
             ui.Draw(world);
             UiElements = ui.ElementCount;
+            double uiDrawn = PartDone();
             if (Screenshot.KeyPressed(input.PressedThisFrame)) Screenshot.SaveInto(options.DataFolder);
             if (last && options.ScreenshotPath is { } path && !Screenshot.Save(path)) status = 1;
             Screenshot.HoldBackBuiltInKey();
             Raylib.EndDrawing();
+            LastFrame = new FrameTimes(stepped - start, drawn - stepped, uiDrawn - drawn, Raylib.GetTime() - uiDrawn);
             Screenshot.ReleaseBuiltInKey();
             FrameEnded?.Invoke(this);
             if (FrameCount % 120 == 0) scene.Sweep();
@@ -124,6 +137,16 @@ public sealed class WindowHost
         }
         world.Quit();
         return status;
+    }
+
+    private double PartDone()
+    {
+        if (options.AfterPart is { } after)
+        {
+            Rlgl.DrawRenderBatchActive();
+            after(this);
+        }
+        return Raylib.GetTime();
     }
 
     private void ApplyFrameRate()

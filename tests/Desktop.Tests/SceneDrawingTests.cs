@@ -96,6 +96,115 @@ public sealed class SceneDrawingTests
         Assert.Equal(0, WhitePixels(run, new Rect(labelRect.XMax, panelRect.Y, panelRect.XMax - labelRect.XMax, panelRect.Height)));
     }
 
+    // Planar shadows fall on receivers only: a caster over bare background leaves it as cleared, and over a receiving
+    // plane darkens the plane by the shadow's strength (80 of 255) at a point the caster itself does not hide.
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shadow_darkens_a_receiver_and_nothing_else(bool receiver)
+    {
+        var light = new Color(0.8f, 0.8f, 0.8f);
+        var shaded = new Vector3(0.9f, 0f, 0.7f);
+        Camera camera = null!;
+        using var run = new WindowRun(() =>
+        {
+            camera = LookingAtOrigin(light);
+            Unlit("Caster", Mesh.Cube, new Vector3(0f, 1.5f, 0f), new Color(0.9f, 0.1f, 0.1f)).GetComponent<MeshRenderer>()!.CastShadows = true;
+            if (receiver) Unlit("Ground", Mesh.Plane, Vector3.Zero, light).Transform.LocalScale = new Vector3(8f);
+        });
+        var pixel = Vector2.Zero;
+        run.FrameEnded = _ => pixel = Project(camera, shaded);
+
+        Assert.Equal(0, run.Run(frames: 3));
+
+        float kept = receiver ? 1f - 80f / 255f : 1f;
+        var expected = new Color(light.R * kept, light.G * kept, light.B * kept);
+        Assert.True(WindowRun.Near(run.At(pixel), expected), $"at {pixel}: drew {run.At(pixel)}, expected {expected}");
+    }
+
+    // What a surface shows is its texture times its colour, whether the texture is one colour, none, or a glyph decal;
+    // a see-through one-colour texture still blends over what lies behind it.
+    public static TheoryData<string, Color> Surfaces => new()
+    {
+        { "solid", new Color(0.6f, 0.3f, 0.8f) * new Color(0.5f, 1f, 0.75f) },
+        { "none", new Color(0.5f, 1f, 0.75f) },
+        { "glyph", new Color(0.6f, 0.3f, 0.8f) * new Color(0.5f, 1f, 0.75f) },
+        { "see-through", Color.Lerp(new Color(0.8f, 0.8f, 0.8f), new Color(0.6f, 0.3f, 0.8f) * new Color(0.5f, 1f, 0.75f), 0.5f) },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Surfaces))]
+    public void A_surface_shows_its_texture_times_its_colour(string texture, Color expected)
+    {
+        var ink = new Color(0.6f, 0.3f, 0.8f);
+        Camera camera = null!;
+        using var run = new WindowRun(() =>
+        {
+            camera = LookingAtOrigin(new Color(0.8f, 0.8f, 0.8f));
+            var cube = Unlit("Cube", Mesh.Cube, Vector3.Zero, new Color(0.5f, 1f, 0.75f));
+            cube.Transform.LocalScale = new Vector3(3f);
+            cube.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture = texture switch
+            {
+                "solid" => Texture.Solid(ink),
+                "glyph" => Texture.Glyph("", Color.White, ink),
+                "see-through" => Texture.Solid(ink with { A = 0.5f }),
+                _ => null,
+            };
+        });
+        var pixel = Vector2.Zero;
+        run.FrameEnded = _ => pixel = Project(camera, new Vector3(0f, 1.5f, 0f));
+
+        Assert.Equal(0, run.Run(frames: 3));
+
+        Assert.True(WindowRun.Near(run.At(pixel), expected with { A = 1f }, 12), $"{texture} at {pixel}: drew {run.At(pixel)}, expected {expected}");
+    }
+
+    // The band shows in the outline's colour just outside the object's outline on screen (here about 50 pixels wide),
+    // leaves the object's own faces in their colour and ends short of 90 pixels out.
+    [WindowFact]
+    public void An_outline_draws_its_band_around_the_object()
+    {
+        var band = new Color(0.95f, 0.85f, 0.1f);
+        var body = new Color(0.2f, 0.4f, 0.9f);
+        Camera camera = null!;
+        using var run = new WindowRun(() =>
+        {
+            camera = LookingAtOrigin(Background);
+            var cube = Unlit("Cube", Mesh.Cube, Vector3.Zero, body);
+            cube.Transform.LocalScale = new Vector3(2f);
+            var outline = cube.AddComponent<Outline>();
+            outline.OutlineColor = band;
+            outline.Width = 0.3f;
+        });
+        var expected = new List<(string Where, Vector2 Pixel, Color Color)>();
+        run.FrameEnded = _ =>
+        {
+            expected.Clear();
+            var corners = new List<Vector2>();
+            for (int i = 0; i < 8; i++) corners.Add(Project(camera, new Vector3(i % 2 * 2 - 1, i / 2 % 2 * 2 - 1, i / 4 * 2 - 1)));
+            var leftmost = corners.MinBy(corner => corner.X);
+            expected.Add(("band beside the cube", leftmost - new Vector2(10f, 0f), band));
+            expected.Add(("top of the cube", Project(camera, new Vector3(0f, 1f, 0f)), body));
+            expected.Add(("past the band", leftmost - new Vector2(90f, 0f), Background));
+        };
+
+        Assert.Equal(0, run.Run(frames: 3));
+
+        foreach (var (where, pixel, color) in expected)
+            Assert.True(WindowRun.Near(run.At(pixel), color), $"{where} at {pixel}: drew {run.At(pixel)}, expected {color}");
+    }
+
+    private static Camera LookingAtOrigin(Color background)
+    {
+        var eye = new GameObject("Camera") { Tag = Camera.MainCameraTag };
+        eye.Transform.Position = new Vector3(4f, 7f, -6f);
+        eye.Transform.LookAt(Vector3.Zero);
+        var camera = eye.AddComponent<Camera>();
+        camera.OrthographicSize = 4f;
+        camera.BackgroundColor = background;
+        return camera;
+    }
+
     private static int WhitePixels(WindowRun run, Rect area)
     {
         int count = 0;

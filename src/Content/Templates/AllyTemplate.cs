@@ -42,10 +42,10 @@ public static class AllyTemplate
         model.Transform.LocalScale = new Vector3(ModelScale);
         var rig = new GameObject("Rig", model.Transform).Transform;
 
-        var body = Looks.Part(rig, "Body", Mesh.Capsule, new Vector3(0f, 0.43f, 0f), new Vector3(0.34f, 0.2f, 0.26f), parts.Character);
-        Looks.Part(rig, "LegL", Mesh.Capsule, new Vector3(-0.08f, 0.15f, 0f), new Vector3(0.12f, 0.12f, 0.12f), parts.Trousers);
-        Looks.Part(rig, "LegR", Mesh.Capsule, new Vector3(0.08f, 0.15f, 0f), new Vector3(0.12f, 0.12f, 0.12f), parts.Trousers);
-        Looks.Part(rig, "Head", Mesh.Sphere, new Vector3(0f, 0.72f, 0f), new Vector3(0.25f), parts.Skin);
+        var body = Looks.Part(rig, "Body", FigureMeshes.Body, new Vector3(0f, 0.43f, 0f), new Vector3(0.34f, 0.2f, 0.26f), parts.Character);
+        Looks.Part(rig, "LegL", FigureMeshes.Leg, new Vector3(-0.08f, 0.15f, 0f), new Vector3(0.12f, 0.12f, 0.12f), parts.Trousers);
+        Looks.Part(rig, "LegR", FigureMeshes.Leg, new Vector3(0.08f, 0.15f, 0f), new Vector3(0.12f, 0.12f, 0.12f), parts.Trousers);
+        Looks.Part(rig, "Head", FigureMeshes.Head, new Vector3(0f, 0.72f, 0f), new Vector3(0.25f), parts.Skin);
         var helmet = Looks.Part(rig, "Helmet", parts.Helmet, new Vector3(0f, 0.79f, 0f), Vector3.One, parts.HelmetBase, parts.FirstNumber);
         var gun = Looks.Part(rig, "Gun", Mesh.Cube, GunAtHip, new Vector3(0.06f, 0.07f, 0.38f), parts.Metal).Transform;
         gun.LocalEulerAngles = GunHipAngles;
@@ -94,7 +94,7 @@ public static class AllyTemplate
     {
         var decal = Matrix4x4.CreateScale(0.25f) * Matrix4x4.CreateRotationX(44f * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0f, 0.05f, -0.17f);
         return Mesh.Combine("Helmet",
-            new MeshPart(Mesh.Sphere, Matrix4x4.CreateScale(0.34f, 0.22f, 0.34f), 0),
+            new MeshPart(FigureMeshes.Dome, Matrix4x4.CreateScale(0.34f, 0.22f, 0.34f), 0),
             new MeshPart(Mesh.Quad, decal, 1));
     }
 

@@ -30,16 +30,16 @@ public static class EnemyTemplate
         var skin = Looks.Painted("EnemySkin", "#E8B48C");
         var metal = Looks.Painted("EnemyGun", "#26282D");
 
-        var body = Looks.Part(rig, "Body", Mesh.Capsule, new Vector3(0f, 0.43f, 0f), new Vector3(0.34f, 0.2f, 0.26f),
+        var body = Looks.Part(rig, "Body", FigureMeshes.Body, new Vector3(0f, 0.43f, 0f), new Vector3(0.34f, 0.2f, 0.26f),
             TeamContent.Base(TeamContent.CharacterBasePath));
-        Looks.Part(rig, "LegL", Mesh.Capsule, new Vector3(-0.08f, 0.15f, 0f), new Vector3(0.12f, 0.12f, 0.12f), trousers);
-        Looks.Part(rig, "LegR", Mesh.Capsule, new Vector3(0.08f, 0.15f, 0f), new Vector3(0.12f, 0.12f, 0.12f), trousers);
-        Looks.Part(rig, "Head", Mesh.Sphere, new Vector3(0f, 0.72f, 0f), new Vector3(0.25f), skin);
+        Looks.Part(rig, "LegL", FigureMeshes.Leg, new Vector3(-0.08f, 0.15f, 0f), new Vector3(0.12f, 0.12f, 0.12f), trousers);
+        Looks.Part(rig, "LegR", FigureMeshes.Leg, new Vector3(0.08f, 0.15f, 0f), new Vector3(0.12f, 0.12f, 0.12f), trousers);
+        Looks.Part(rig, "Head", FigureMeshes.Head, new Vector3(0f, 0.72f, 0f), new Vector3(0.25f), skin);
         Looks.Part(rig, "Gun", Mesh.Cube, new Vector3(0.14f, 0.45f, 0.2f), new Vector3(0.06f, 0.07f, 0.36f), metal);
 
-        var vestLook = Looks.Part(rig, "Vest", Mesh.RoundedBox(new Vector3(0.42f, 0.34f, 0.32f), 0.08f), new Vector3(0f, 0.45f, 0f),
+        var vestLook = Looks.Part(rig, "Vest", FigureMeshes.RoundedBox(new Vector3(0.42f, 0.34f, 0.32f), 0.08f), new Vector3(0f, 0.45f, 0f),
             Vector3.One, TeamContent.Base(TeamContent.ArmorBasePath));
-        var helmetLook = Looks.Part(rig, "Helmet", Mesh.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(0.32f, 0.19f, 0.32f),
+        var helmetLook = Looks.Part(rig, "Helmet", FigureMeshes.Dome, new Vector3(0f, 0.8f, 0f), new Vector3(0.32f, 0.19f, 0.32f),
             TeamContent.Base(TeamContent.HelmetBasePath));
 
         Looks.Shadow(enemy.Transform, Looks.ShadowMaterial(), 0.62f);

@@ -12,7 +12,9 @@ namespace Engine.Desktop.Rendering;
 /// Draws the 3D scene through exactly the engine camera's view and projection: opaque surfaces that receive shadows,
 /// the planar shadows of the casters, the casters, outlines as inverted hulls, then transparent surfaces far to near
 /// with depth writes off, particles and world-space text as camera-facing quads. Opaque surfaces that share a mesh
-/// and a texture are drawn instanced, one call per batch.
+/// and a texture are drawn instanced, one call per batch; a one-colour texture is folded into the instance colour, so
+/// surfaces that differ only in colour share a batch, drawn first and without blending. Shadows land only on
+/// receivers: casters cover the frame they darkened, so a scene without receivers skips them.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -29,14 +31,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly SceneShader? shader;
+    private readonly SceneShader? solidShader;
     private readonly SceneShader? flatShader;
     private readonly GpuMaterial sceneMaterial;
-    private readonly GpuMaterial maskMaterial;
+    private readonly GpuMaterial solidMaterial;
+    private readonly GpuMaterial shapeMaterial;
     private readonly GpuMaterial flatMaterial;
     private readonly Texture2D white;
     private readonly Dictionary<BatchKey, MeshBatch> receivers = [];
     private readonly Dictionary<BatchKey, MeshBatch> casters = [];
     private readonly Dictionary<BatchKey, MeshBatch> shadows = [];
+    private readonly Dictionary<BatchKey, MeshBatch> hulls = [];
     private readonly List<DrawItem> transparent = [];
     private readonly List<MeshRenderer> outlined = [];
     private readonly Vector4[] colors = new Vector4[SceneShader.BatchSize];
@@ -48,13 +53,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        shader = SceneShader.LoadLit();
+        shader = SceneShader.LoadLit(textured: true);
+        solidShader = shader is null ? null : SceneShader.LoadLit(textured: false);
         flatShader = shader is null ? null : SceneShader.LoadFlat();
         sceneMaterial = Raylib.LoadMaterialDefault();
-        maskMaterial = Raylib.LoadMaterialDefault();
+        solidMaterial = Raylib.LoadMaterialDefault();
+        shapeMaterial = Raylib.LoadMaterialDefault();
         flatMaterial = Raylib.LoadMaterialDefault();
         if (shader is not null) sceneMaterial.Shader = shader.Shader;
-        if (flatShader is not null) maskMaterial.Shader = flatShader.Shader;
+        if (solidShader is not null) solidMaterial.Shader = solidShader.Shader;
+        if (flatShader is not null) shapeMaterial.Shader = flatShader.Shader;
         white = flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
         worldText = new WorldTextDrawer(textures.Fonts);
     }
@@ -62,11 +70,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of meshes, shadows and outlines drawn by the last <see cref="Draw"/>.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Draws the scene seen by <paramref name="camera"/> into the current frame, which is <paramref name="width"/>
     /// × <paramref name="height"/> pixels.</summary>
     public void Draw(World world, Camera camera, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix((float)width / height);
         float determinant = (view * projection).GetDeterminant();
@@ -130,13 +142,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    // True when a shadow can show: something casts one and something opaque receives it.
     private bool Collect(Vector3 eye, Vector3 forward)
     {
         Clear(receivers);
         Clear(casters);
         Clear(shadows);
         transparent.Clear();
-        bool anyShadow = false;
+        bool anyCaster = false, anyReceiver = false;
         foreach (var renderer in RenderScene.Renderers)
         {
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || !mesh) continue;
@@ -154,15 +167,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     continue;
                 }
                 raylibWorld ??= RaylibConvert.ToRaylib(world);
-                var opaque = new Vector4(color.R, color.G, color.B, 1f);
-                Batch(renderer.CastShadows ? casters : receivers, parts[s], TextureOf(material), !material.Unlit).Add(raylibWorld.Value, opaque);
+                var tint = new Vector4(color.R, color.G, color.B, 1f);
+                var solid = SolidColor(material);
+                var texture = solid is null ? TextureOf(material) : default;
+                if (solid is { } surface) tint *= surface;
+                Batch(renderer.CastShadows ? casters : receivers, parts[s], texture, !material.Unlit).Add(raylibWorld.Value, tint);
+                anyReceiver |= !renderer.CastShadows;
             }
             // A faded-out or empty renderer casts nothing.
             if (!renderer.CastShadows || raylibWorld is null || meshes.GetShadow(mesh) is not { VaoId: > 0 } shadow) continue;
-            anyShadow = true;
+            anyCaster = true;
             Batch(shadows, shadow, white, lit: false).Add(raylibWorld.Value, Vector4.One);
         }
-        return anyShadow;
+        return anyCaster && anyReceiver;
     }
 
     private static void Clear(Dictionary<BatchKey, MeshBatch> batches)
@@ -177,29 +194,55 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return batch;
     }
 
+    // What sampling a one-colour texture (or none) gives, in the texture's own 8-bit precision; null for a texture
+    // that varies, or one that lets the surface below show through.
+    private static Vector4? SolidColor(EngineMaterial material)
+    {
+        if (material.MainTexture is not { } texture || !texture) return Vector4.One;
+        if (texture.Kind != TextureKind.Solid) return null;
+        var c = RaylibConvert.ToRaylib(texture.Color);
+        return c.A == 255 ? new Vector4(c.R, c.G, c.B, 255f) / 255f : null;
+    }
+
     private Texture2D TextureOf(EngineMaterial material) =>
         material.MainTexture is { } texture && texture ? textures.Get(texture) : white;
 
     private void SetLight()
     {
-        if (shader is null) return;
-        if (Light.Main is { } light)
-            shader.SetLight(light.Direction, RaylibConvert.Rgb(light.Color, light.Intensity), RaylibConvert.Rgb(light.SkyAmbient), RaylibConvert.Rgb(light.GroundAmbient));
-        else
-            shader.SetLight(-Vector3.UnitY, Vector3.Zero, Vector3.One, Vector3.One);
+        foreach (var program in (ReadOnlySpan<SceneShader?>)[shader, solidShader])
+        {
+            if (program is null) continue;
+            if (Light.Main is { } light)
+                program.SetLight(light.Direction, RaylibConvert.Rgb(light.Color, light.Intensity), RaylibConvert.Rgb(light.SkyAmbient), RaylibConvert.Rgb(light.GroundAmbient));
+            else
+                program.SetLight(-Vector3.UnitY, Vector3.Zero, Vector3.One, Vector3.One);
+        }
     }
 
-    private void DrawBatches(Dictionary<BatchKey, MeshBatch> batches, bool mask = false)
+    // Solid batches first, with blending off (it would give the same pixels at a read and a blend per sample), then
+    // the textured ones, whose decals blend over what is already drawn.
+    private void DrawBatches(Dictionary<BatchKey, MeshBatch> batches, bool flat = false)
     {
+        if (!flat)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         foreach (var batch in batches.Values)
-            if (batch.Transforms.Count > 0)
-                DrawInstances(batch.Mesh, batch.Texture, batch.Lit, CollectionsMarshal.AsSpan(batch.Transforms), CollectionsMarshal.AsSpan(batch.Colors), mask);
+            if (batch.Transforms.Count > 0 && (flat || batch.Opaque))
+                DrawInstances(batch.Mesh, batch.Texture, batch.Lit, CollectionsMarshal.AsSpan(batch.Transforms), CollectionsMarshal.AsSpan(batch.Colors), flat);
+        if (flat) return;
+        Rlgl.EnableColorBlend();
+        foreach (var batch in batches.Values)
+            if (batch.Transforms.Count > 0 && !batch.Opaque)
+                DrawInstances(batch.Mesh, batch.Texture, batch.Lit, CollectionsMarshal.AsSpan(batch.Transforms), CollectionsMarshal.AsSpan(batch.Colors));
     }
 
-    // The mask pass only needs shapes, so it uses the flat shader, which is much cheaper per vertex.
-    private void DrawInstances(GpuMesh mesh, Texture2D texture, bool lit, Span<Matrix4x4> transforms, ReadOnlySpan<Vector4> tints, bool mask = false)
+    // Shadow masks and outline hulls only need shapes, so they use the flat shader, which is much cheaper per vertex.
+    private void DrawInstances(GpuMesh mesh, Texture2D texture, bool lit, Span<Matrix4x4> transforms, ReadOnlySpan<Vector4> tints, bool flat = false)
     {
-        var program = mask ? flatShader : shader;
+        if (texture.Id == 0) texture = white;
+        var program = flat ? flatShader : texture.Id == white.Id && solidShader is not null ? solidShader : shader;
         if (program is null)
         {
             // Plain fallback: one draw per instance.
@@ -210,11 +253,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(new Mathematics.Color(c.X, c.Y, c.Z, c.W));
                 Raylib.DrawMesh(mesh, flatMaterial, transforms[i]);
                 DrawCalls++;
+                Triangles += mesh.TriangleCount;
             }
             return;
         }
-        var material = mask ? maskMaterial : sceneMaterial;
-        if (!mask) program.SetLit(lit);
+        var material = flat ? shapeMaterial : program == solidShader ? solidMaterial : sceneMaterial;
+        if (!flat) program.SetLit(lit);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.White;
         for (int start = 0; start < transforms.Length; start += SceneShader.BatchSize)
@@ -224,6 +268,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             program.SetColors(colors, count);
             fixed (Matrix4x4* chunk = &transforms[start]) Raylib.DrawMeshInstanced(mesh, material, chunk, count);
             DrawCalls++;
+            Triangles += (long)mesh.TriangleCount * count;
         }
     }
 
@@ -251,7 +296,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var list = CollectionsMarshal.AsSpan(batch.Transforms);
             for (int i = 0; i < list.Length; i++) list[i] = flatten * list[i];
         }
-        DrawBatches(shadows, mask: true);
+        DrawBatches(shadows, flat: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
@@ -295,34 +340,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // The hulls of every outlined part, batched by mesh like the surfaces they follow and drawn with the flat shader.
     private void DrawOutlines()
     {
+        Clear(hulls);
         bool any = false;
         foreach (var outline in RenderScene.Outlines)
         {
             if (!outline.IsActiveAndEnabled || outline.Intensity <= 0f) continue;
-            if (!any)
-            {
-                SetCulling(inverted: true);
-                any = true;
-            }
-            flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-            flatMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(outline.OutlineColor, outline.Intensity);
+            var c = RaylibConvert.ToRaylib(outline.OutlineColor, outline.Intensity);
+            var color = new Vector4(c.R, c.G, c.B, c.A) / 255f;
             outlined.Clear();
             outlined.AddRange(outline.GetComponentsInChildren<MeshRenderer>());
             foreach (var renderer in outlined)
             {
                 if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || !mesh) continue;
-                var hull = Hull(mesh.Bounds, renderer.Transform.LossyScale, outline.Width) * renderer.Transform.LocalToWorld;
+                var hull = RaylibConvert.ToRaylib(Hull(mesh.Bounds, renderer.Transform.LossyScale, outline.Width) * renderer.Transform.LocalToWorld);
                 foreach (var part in meshes.Get(mesh))
                 {
                     if (part.VaoId == 0) continue;
-                    Raylib.DrawMesh(part, flatMaterial, RaylibConvert.ToRaylib(hull));
-                    DrawCalls++;
+                    Batch(hulls, part, white, lit: false).Add(hull, color);
+                    any = true;
                 }
             }
         }
-        if (any) SetCulling(inverted: false);
+        if (!any) return;
+        SetCulling(inverted: true);
+        DrawBatches(hulls, flat: true);
+        SetCulling(inverted: false);
     }
 
     // The mesh grown so that the band is about `width` world units wide on every side and on top. It grows from the
@@ -343,9 +388,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         particles.Dispose();
         meshes.Dispose();
         shader?.Dispose();
+        solidShader?.Dispose();
         flatShader?.Dispose();
         Raylib.MemFree(sceneMaterial.Maps);
-        Raylib.MemFree(maskMaterial.Maps);
+        Raylib.MemFree(solidMaterial.Maps);
+        Raylib.MemFree(shapeMaterial.Maps);
         Raylib.MemFree(flatMaterial.Maps);
     }
 }

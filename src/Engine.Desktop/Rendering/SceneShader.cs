@@ -5,8 +5,10 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// The shaders of the 3D scene, drawn instanced: per instance a model matrix and a colour. The lit one adds a
 /// directional light, hemisphere ambient (sky above, ground below) and a gentle darkening near the ground, or shows the
-/// colour and texture as they are when a material is unlit; the flat one only places and colours (shadow masks). When
-/// they fail to compile the host falls back to raylib's own shader.
+/// colour and texture as they are when a material is unlit; its solid variant samples no texture, for surfaces whose
+/// texture is one colour (folded into the instance colour), which is most of them and saves a filtered fetch per
+/// pixel. The flat one only places and colours (shadow masks). When they fail to compile the host falls back to
+/// raylib's own shader.
 /// </summary>
 internal sealed class SceneShader : IDisposable
 {
@@ -54,7 +56,7 @@ internal sealed class SceneShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 albedo = ALBEDO;
             vec3 light = vec3(1.0);
             if (lit > 0.5)
             {
@@ -117,8 +119,10 @@ internal sealed class SceneShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Compiles the lit shader; null (with one error line) when the driver refuses it.</summary>
-    public static SceneShader? LoadLit() => Load("lit", LitVertexSource, LitFragmentSource);
+    /// <summary>Compiles the lit shader, textured or solid; null (with one error line) when the driver refuses it.</summary>
+    public static SceneShader? LoadLit(bool textured) => textured
+        ? Load("lit", LitVertexSource, LitFragmentSource.Replace("ALBEDO", "texture(texture0, fragTexCoord) * colDiffuse * fragColor"))
+        : Load("solid lit", LitVertexSource, LitFragmentSource.Replace("ALBEDO", "colDiffuse * fragColor"));
 
     /// <summary>Compiles the flat shader; null (with one error line) when the driver refuses it.</summary>
     public static SceneShader? LoadFlat() => Load("flat", FlatVertexSource, FlatFragmentSource);

@@ -11,6 +11,7 @@ namespace Engine.Rendering;
 public sealed class Mesh : EngineObject
 {
     private static Mesh? cube, sphere, cylinder, cone, capsule, quad, plane, hexPrism;
+    private static readonly Dictionary<(string Kind, int Segments, int Rings), Mesh> detailed = [];
 
     private Mesh(string name, bool shared) : base(name) => IsShared = shared;
 
@@ -34,7 +35,7 @@ public sealed class Mesh : EngineObject
     public static Mesh Cube => Shared(ref cube, "Cube", MeshPrimitives.Cube);
 
     /// <summary>Sphere of radius 0.5, 16 segments around.</summary>
-    public static Mesh Sphere => Shared(ref sphere, "Sphere", MeshPrimitives.Sphere);
+    public static Mesh Sphere => Shared(ref sphere, "Sphere", () => MeshPrimitives.Sphere());
 
     /// <summary>Cylinder of radius 0.5 and height 1 along y, centred.</summary>
     public static Mesh Cylinder => Shared(ref cylinder, "Cylinder", MeshPrimitives.Cylinder);
@@ -43,7 +44,18 @@ public sealed class Mesh : EngineObject
     public static Mesh Cone => Shared(ref cone, "Cone", MeshPrimitives.Cone);
 
     /// <summary>Capsule of radius 0.5 and total height 2 along y, centred.</summary>
-    public static Mesh Capsule => Shared(ref capsule, "Capsule", MeshPrimitives.Capsule);
+    public static Mesh Capsule => Shared(ref capsule, "Capsule", () => MeshPrimitives.Capsule());
+
+    /// <summary>A shared sphere like <see cref="Sphere"/> with <paramref name="segments"/> around and
+    /// <paramref name="rings"/> from pole to pole (at least 3 and 2, rings rounded up to even): fewer for a part seen a few pixels across, where
+    /// the extra triangles cost drawing time and show nothing.</summary>
+    public static Mesh SphereOf(int segments, int rings) =>
+        Detailed("Sphere", segments, rings, () => MeshPrimitives.Sphere(Math.Max(3, segments), Math.Max(2, rings)));
+
+    /// <summary>A shared capsule like <see cref="Capsule"/> with <paramref name="segments"/> around and
+    /// <paramref name="rings"/> over its two caps together (at least 3 and 2, rings rounded up to even).</summary>
+    public static Mesh CapsuleOf(int segments, int rings) =>
+        Detailed("Capsule", segments, rings, () => MeshPrimitives.Capsule(Math.Max(3, segments), Math.Max(2, rings)));
 
     /// <summary>1 × 1 square in the xy plane facing −z, toward a camera that looks along +z.</summary>
     public static Mesh Quad => Shared(ref quad, "Quad", MeshPrimitives.Quad);
@@ -135,6 +147,16 @@ public sealed class Mesh : EngineObject
             max = Vector3.Max(max, v);
         }
         return new Bounds((min + max) / 2, (max - min) / 2);
+    }
+
+    private static Mesh Detailed(string kind, int segments, int rings, Func<MeshBuilder> build)
+    {
+        if (segments == MeshPrimitives.Segments && rings == MeshPrimitives.Rings) return kind == "Sphere" ? Sphere : Capsule;
+        var key = (kind, segments, rings);
+        detailed.TryGetValue(key, out var mesh);
+        mesh = Shared(ref mesh, $"{kind} {segments}×{rings}", build);
+        detailed[key] = mesh;
+        return mesh;
     }
 
     // A primitive that someone destroyed is built again rather than handed out dead.

@@ -4,8 +4,8 @@ namespace Engine.Rendering;
 /// downward, and a side seen from outside shows the image upright.</summary>
 internal static class MeshPrimitives
 {
-    private const int Segments = 16;
-    private const int Rings = 8;
+    public const int Segments = 16;
+    public const int Rings = 8;
 
     public static MeshBuilder Cube()
     {
@@ -24,21 +24,25 @@ internal static class MeshPrimitives
         return b;
     }
 
-    public static MeshBuilder Sphere()
+    /// <remarks><paramref name="rings"/> is rounded up to an even count, so that a ring lies on the equator.</remarks>
+    public static MeshBuilder Sphere(int segments = Segments, int rings = Rings)
     {
-        var rows = new (float Theta, float Offset)[Rings + 1];
-        for (int j = 0; j <= Rings; j++) rows[j] = (MathF.PI * j / Rings, 0f);
-        return Revolved(rows, 0.5f, 1f);
+        rings += rings % 2;
+        var rows = new (float Theta, float Offset)[rings + 1];
+        for (int j = 0; j <= rings; j++) rows[j] = (MathF.PI * j / rings, 0f);
+        return Revolved(rows, 0.5f, 1f, segments);
     }
 
     /// <summary>Two hemispheres half a unit above and below the centre, joined by the band between their equators.</summary>
-    public static MeshBuilder Capsule()
+    /// <remarks><paramref name="rings"/> is rounded up to an even count, so that the band starts at the equator.</remarks>
+    public static MeshBuilder Capsule(int segments = Segments, int rings = Rings)
     {
-        const int half = Rings / 2;
-        var rows = new (float Theta, float Offset)[Rings + 2];
-        for (int j = 0; j <= half; j++) rows[j] = (MathF.PI * j / Rings, 0.5f);
-        for (int j = half; j <= Rings; j++) rows[j + 1] = (MathF.PI * j / Rings, -0.5f);
-        return Revolved(rows, 0.5f, 2f);
+        rings += rings % 2;
+        int half = rings / 2;
+        var rows = new (float Theta, float Offset)[rings + 2];
+        for (int j = 0; j <= half; j++) rows[j] = (MathF.PI * j / rings, 0.5f);
+        for (int j = half; j <= rings; j++) rows[j + 1] = (MathF.PI * j / rings, -0.5f);
+        return Revolved(rows, 0.5f, 2f, segments);
     }
 
     public static MeshBuilder Cylinder()
@@ -159,19 +163,19 @@ internal static class MeshPrimitives
     }
 
     // Rings of a sphere of the given radius, each row lifted by its offset; normals are the sphere's.
-    private static MeshBuilder Revolved((float Theta, float Offset)[] rows, float radius, float height)
+    private static MeshBuilder Revolved((float Theta, float Offset)[] rows, float radius, float height, int segments)
     {
         var b = new MeshBuilder();
-        int width = Segments + 1;
+        int width = segments + 1;
         for (int j = 0; j < rows.Length; j++)
         {
             var (theta, offset) = rows[j];
-            for (int i = 0; i <= Segments; i++)
+            for (int i = 0; i <= segments; i++)
             {
-                var (c, s) = Around(i);
+                var (c, s) = Around(i, segments);
                 var normal = new Vector3(MathF.Sin(theta) * c, MathF.Cos(theta), MathF.Sin(theta) * s);
                 var position = normal * radius + new Vector3(0, offset, 0);
-                b.Vertex(position, normal, new Vector2((float)i / Segments, 0.5f - position.Y / height));
+                b.Vertex(position, normal, new Vector2((float)i / segments, 0.5f - position.Y / height));
                 if (j > 0 && i > 0)
                 {
                     int here = j * width + i;
@@ -214,9 +218,9 @@ internal static class MeshPrimitives
         return (Vector3.Cross(up, -n), up);
     }
 
-    private static (float Cos, float Sin) Around(float i)
+    private static (float Cos, float Sin) Around(float i, int segments = Segments)
     {
-        float angle = MathF.PI * 2 * i / Segments;
+        float angle = MathF.PI * 2 * i / segments;
         return (MathF.Cos(angle), MathF.Sin(angle));
     }
 

@@ -13,6 +13,8 @@ public sealed class MeshTests
         { "Cylinder", MathF.PI * 0.25f, 0.03f },
         { "Cone", MathF.PI * 0.25f / 3f, 0.03f },
         { "Capsule", MathF.PI * 0.25f + 4f / 3f * MathF.PI * 0.125f, 0.06f },
+        { "Sphere 12×6", 4f / 3f * MathF.PI * 0.125f, 0.2f },
+        { "Capsule 8×5", MathF.PI * 0.25f + 4f / 3f * MathF.PI * 0.125f, 0.2f },
         { "HexPrism", 3f * MathF.Sqrt(3f) / 2f * 0.25f, 0.001f },
         { "RoundedBox", 1f - 12f * 0.6f * 0.04f * (1f - MathF.PI / 4f) - 8f * 0.008f * (1f - MathF.PI / 6f), 0.02f },
     };
@@ -24,6 +26,8 @@ public sealed class MeshTests
         "Cylinder" => Mesh.Cylinder,
         "Cone" => Mesh.Cone,
         "Capsule" => Mesh.Capsule,
+        "Sphere 12×6" => Mesh.SphereOf(12, 6),
+        "Capsule 8×5" => Mesh.CapsuleOf(8, 5),
         "HexPrism" => Mesh.HexPrism,
         "RoundedBox" => Mesh.RoundedBox(Vector3.One, 0.2f),
         "Quad" => Mesh.Quad,
@@ -37,6 +41,23 @@ public sealed class MeshTests
         var mesh = ByName(name);
         AssertConsistent(mesh);
         Assert.InRange(SignedVolume(mesh), volume * (1 - relativeTolerance), volume * (1 + relativeTolerance));
+    }
+
+    // Fewer segments and rings keep the full primitive's size (an odd ring count would leave no ring on the equator and
+    // narrow the shape), and one detail is one shared mesh, so that its users are drawn together.
+    [Theory]
+    [InlineData("Sphere", 12, 6)]
+    [InlineData("Sphere", 8, 5)]
+    [InlineData("Capsule", 8, 4)]
+    [InlineData("Capsule", 8, 5)]
+    public void DetailedPrimitivesKeepTheirSizeAndAreShared(string kind, int segments, int rings)
+    {
+        Func<Mesh> detailed = kind == "Sphere" ? () => Mesh.SphereOf(segments, rings) : () => Mesh.CapsuleOf(segments, rings);
+        var mesh = detailed();
+        AssertConsistent(mesh);
+        Assert.True(MathX.Approximately(ByName(kind).Bounds.Extents, mesh.Bounds.Extents), $"{kind} {segments}×{rings}: extents {mesh.Bounds.Extents}");
+        Assert.Same(mesh, detailed());
+        Assert.True(mesh.SubMeshIndices[0].Length < ByName(kind).SubMeshIndices[0].Length);
     }
 
     [Theory]
