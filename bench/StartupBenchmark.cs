@@ -38,4 +38,8 @@ public class StartupBenchmark
         world.Step(1f / 60f);
         return world;
     }
+
+    /// <summary>The share of start-up spent reading and checking the level files.</summary>
+    [Benchmark]
+    public LevelReadResult ReadLevelFiles() => LevelReader.ReadAll(folder);
 }
