@@ -11,12 +11,15 @@ internal abstract record JsonTree(int Line)
 {
     public abstract string Kind { get; }
 
-    /// <summary>Parses <paramref name="json"/>; a syntax error comes back as a message and its 1-based line.</summary>
-    public static JsonTree? Parse(string json, out string? error, out int errorLine)
+    /// <summary>
+    /// Parses the UTF-8 text <paramref name="utf8"/>; a syntax error comes back as a message and its 1-based line. Names
+    /// and texts found in <paramref name="sharedTexts"/> come back as its strings rather than copies, since a level
+    /// repeats the same few field and team names.
+    /// </summary>
+    public static JsonTree? Parse(ReadOnlySpan<byte> utf8, SharedTexts sharedTexts, out string? error, out int errorLine)
     {
-        var bytes = Encoding.UTF8.GetBytes(json);
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
-        var lines = new LineCounter(bytes);
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+        var lines = new LineCounter(utf8);
         error = null;
         errorLine = 0;
         try
@@ -27,7 +30,7 @@ internal abstract record JsonTree(int Line)
                 errorLine = 1;
                 return null;
             }
-            var root = ReadValue(ref reader, lines);
+            var root = ReadValue(ref reader, ref lines, sharedTexts);
             if (reader.Read())
             {
                 error = "unexpected text after the level's closing brace";
@@ -46,7 +49,7 @@ internal abstract record JsonTree(int Line)
         }
     }
 
-    private static JsonTree ReadValue(ref Utf8JsonReader reader, LineCounter lines)
+    private static JsonTree ReadValue(ref Utf8JsonReader reader, ref LineCounter lines, SharedTexts sharedTexts)
     {
         var line = lines.LineOf(reader.TokenStartIndex);
         switch (reader.TokenType)
@@ -56,18 +59,18 @@ internal abstract record JsonTree(int Line)
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
                     var nameLine = lines.LineOf(reader.TokenStartIndex);
-                    var name = reader.GetString()!;
+                    var name = sharedTexts.GetString(ref reader);
                     reader.Read();
-                    members.Add(new JsonMember(name, nameLine, ReadValue(ref reader, lines)));
+                    members.Add(new JsonMember(name, nameLine, ReadValue(ref reader, ref lines, sharedTexts)));
                 }
                 return new JsonObjectTree(line, members);
             case JsonTokenType.StartArray:
                 var items = new List<JsonTree>();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                    items.Add(ReadValue(ref reader, lines));
+                    items.Add(ReadValue(ref reader, ref lines, sharedTexts));
                 return new JsonArrayTree(line, items);
             case JsonTokenType.String:
-                return new JsonStringTree(line, reader.GetString()!);
+                return new JsonStringTree(line, sharedTexts.GetString(ref reader));
             case JsonTokenType.Number:
                 return new JsonNumberTree(line, reader.GetDouble());
             case JsonTokenType.True:
@@ -79,17 +82,25 @@ internal abstract record JsonTree(int Line)
     }
 
     /// <summary>Turns byte offsets into 1-based line numbers; offsets only grow while a file is read.</summary>
-    private sealed class LineCounter(byte[] bytes)
+    private ref struct LineCounter
     {
+        private readonly ReadOnlySpan<byte> bytes;
         private int offset;
-        private int line = 1;
+        private int line;
+
+        public LineCounter(ReadOnlySpan<byte> bytes)
+        {
+            this.bytes = bytes;
+            line = 1;
+        }
 
         public int LineOf(long tokenStart)
         {
-            for (; offset < tokenStart; offset++)
+            var end = (int)tokenStart;
+            if (end > offset)
             {
-                if (bytes[offset] == (byte)'\n')
-                    line++;
+                line += bytes[offset..end].Count((byte)'\n');
+                offset = end;
             }
             return line;
         }

@@ -1,3 +1,6 @@
+using System.Text;
+using System.Text.Unicode;
+
 namespace Content.Levels;
 
 /// <summary>What <see cref="LevelReader.Parse"/> made of one file: the level, or null when the file has an error.</summary>
@@ -49,17 +52,17 @@ public static class LevelReader
         foreach (var path in files)
         {
             var name = Path.GetFileName(path);
-            string json;
+            byte[] bytes;
             try
             {
-                json = File.ReadAllText(path);
+                bytes = File.ReadAllBytes(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {e.Message}"));
                 continue;
             }
-            var result = Parse(name, json);
+            var result = Parse(name, Utf8Text(bytes));
             diagnostics.AddRange(result.Diagnostics);
             if (result.Level is not null)
                 levels.Add(result.Level);
@@ -69,15 +72,33 @@ public static class LevelReader
         return new LevelReadResult(levels, diagnostics);
     }
 
-    public static LevelParseResult Parse(string fileName, string json)
+    public static LevelParseResult Parse(string fileName, string json) => Parse(fileName, Encoding.UTF8.GetBytes(json));
+
+    private static LevelParseResult Parse(string fileName, ReadOnlySpan<byte> utf8)
     {
         var diagnostics = new List<LevelDiagnostic>();
         var parser = new LevelParser(fileName, diagnostics);
-        var level = parser.Parse(json);
+        var level = parser.Parse(utf8);
         if (level is not null && diagnostics.Count > 0)
             level = null;
         if (level is not null)
             level = new LevelChecks(fileName, parser.Lines, diagnostics).Check(level);
         return new LevelParseResult(level, diagnostics);
+    }
+
+    /// <summary>
+    /// The file's text as UTF-8 without its byte order mark. The bytes are parsed as they are when they are valid UTF-8,
+    /// which they nearly always are; anything else is decoded as a text file is (another byte order mark, bytes
+    /// replaced by U+FFFD), so such a file reads as it would in an editor.
+    /// </summary>
+    private static ReadOnlySpan<byte> Utf8Text(byte[] bytes)
+    {
+        ReadOnlySpan<byte> text = bytes;
+        if (text.StartsWith(Encoding.UTF8.Preamble))
+            text = text[Encoding.UTF8.Preamble.Length..];
+        if (Utf8.IsValid(text))
+            return text;
+        using var decoder = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return Encoding.UTF8.GetBytes(decoder.ReadToEnd());
     }
 }
