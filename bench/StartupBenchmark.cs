@@ -42,4 +42,25 @@ public class StartupBenchmark
     /// <summary>The share of start-up spent reading and checking the level files.</summary>
     [Benchmark]
     public LevelReadResult ReadLevelFiles() => LevelReader.ReadAll(folder);
+
+    [Benchmark]
+    public int ReadBytesOnly()
+    {
+        var total = 0;
+        foreach (var path in Directory.GetFiles(folder, LevelReader.FilePattern))
+            total += File.ReadAllBytes(path).Length;
+        return total;
+    }
+
+    private string[] texts = null!;
+
+    [Benchmark]
+    public int ParseOnly()
+    {
+        texts ??= [.. Directory.GetFiles(folder, LevelReader.FilePattern).Select(File.ReadAllText)];
+        var n = 0;
+        foreach (var text in texts)
+            n += LevelReader.Parse("x.json", text).Diagnostics.Count;
+        return n;
+    }
 }

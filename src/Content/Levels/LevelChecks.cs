@@ -6,6 +6,8 @@ namespace Content.Levels;
 /// </summary>
 internal sealed class LevelChecks(string fileName, LevelLines lines, List<LevelDiagnostic> diagnostics)
 {
+    private static readonly (int Column, int Row)[] neighbours = [(0, -1), (0, 1), (-1, 0), (1, 0)];
+
     private int errors;
 
     /// <summary>The level with each spawner's cell filled in from the grid, or null when a check failed.</summary>
@@ -100,8 +102,9 @@ internal sealed class LevelChecks(string fileName, LevelLines lines, List<LevelD
         var frontier = new Queue<GridCell>(reached);
         while (frontier.TryDequeue(out var cell))
         {
-            foreach (var next in (GridCell[])[new(cell.Column, cell.Row - 1), new(cell.Column, cell.Row + 1), new(cell.Column - 1, cell.Row), new(cell.Column + 1, cell.Row)])
+            foreach (var (column, row) in neighbours)
             {
+                var next = new GridCell(cell.Column + column, cell.Row + row);
                 if (grid.Contains(next) && grid[next].Kind == LevelCellKind.Ally && reached.Add(next))
                     frontier.Enqueue(next);
             }
@@ -128,11 +131,9 @@ internal sealed class LevelChecks(string fileName, LevelLines lines, List<LevelD
         var pieces = new Dictionary<string, int>();
         foreach (var enemy in level.Lanes.SelectMany(lane => lane))
         {
-            foreach (var team in (string?[])[enemy.Body, enemy.Vest, enemy.Helmet])
-            {
-                if (team is not null)
-                    pieces[team] = pieces.GetValueOrDefault(team) + 1;
-            }
+            AddPiece(pieces, enemy.Body);
+            AddPiece(pieces, enemy.Vest);
+            AddPiece(pieces, enemy.Helmet);
         }
 
         foreach (var (team, _) in LevelTeams.All)
@@ -147,6 +148,12 @@ internal sealed class LevelChecks(string fileName, LevelLines lines, List<LevelD
                 Warning(lines.Lanes, "lanes",
                     $"{team} soldiers carry {shots} projectiles for {targets} {team} pieces; {targets - shots} will still stand at the win");
         }
+    }
+
+    private static void AddPiece(Dictionary<string, int> pieces, string? team)
+    {
+        if (team is not null)
+            pieces[team] = pieces.GetValueOrDefault(team) + 1;
     }
 
     private void Error(int line, string field, string message)

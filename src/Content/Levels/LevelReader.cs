@@ -48,21 +48,14 @@ public static class LevelReader
             return new LevelReadResult(levels, diagnostics);
         }
 
-        var files = Directory.GetFiles(folder, FilePattern).OrderBy(path => Path.GetFileName(path), StringComparer.Ordinal);
-        foreach (var path in files)
+        var paths = Directory.GetFiles(folder, FilePattern);
+        Array.Sort(paths, (a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
+        // The files do not depend on each other, and with many levels their reading is most of start-up; each result
+        // goes to its file's place, so what comes out does not depend on which thread read what.
+        var results = new LevelParseResult[paths.Length];
+        Parallel.For(0, paths.Length, index => results[index] = ReadFile(paths[index]));
+        foreach (var result in results)
         {
-            var name = Path.GetFileName(path);
-            byte[] bytes;
-            try
-            {
-                bytes = File.ReadAllBytes(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {e.Message}"));
-                continue;
-            }
-            var result = Parse(name, Utf8Text(bytes));
             diagnostics.AddRange(result.Diagnostics);
             if (result.Level is not null)
                 levels.Add(result.Level);
@@ -70,6 +63,21 @@ public static class LevelReader
         if (levels.Count == 0)
             diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, folder, 0, "", $"no level could be read: no usable level file ({FilePattern}) in the folder"));
         return new LevelReadResult(levels, diagnostics);
+    }
+
+    private static LevelParseResult ReadFile(string path)
+    {
+        var name = Path.GetFileName(path);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new LevelParseResult(null, [new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {e.Message}")]);
+        }
+        return Parse(name, Utf8Text(bytes));
     }
 
     public static LevelParseResult Parse(string fileName, string json) => Parse(fileName, Encoding.UTF8.GetBytes(json));
