@@ -50,12 +50,9 @@ public static class LevelReader
 
         var paths = Directory.GetFiles(folder, FilePattern);
         Array.Sort(paths, (a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
-        // The files do not depend on each other, and with many levels their reading is most of start-up; each result
-        // goes to its file's place, so what comes out does not depend on which thread read what.
-        var results = new LevelParseResult[paths.Length];
-        Parallel.For(0, paths.Length, index => results[index] = ReadFile(paths[index]));
-        foreach (var result in results)
+        foreach (var path in paths)
         {
+            var result = ReadFile(path);
             diagnostics.AddRange(result.Diagnostics);
             if (result.Level is not null)
                 levels.Add(result.Level);
