@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 
@@ -30,7 +31,7 @@ internal abstract record JsonTree(int Line)
                 errorLine = 1;
                 return null;
             }
-            var root = ReadValue(ref reader, ref lines, sharedTexts);
+            var root = ReadValue(ref reader, ref lines, new Scratch(sharedTexts));
             if (reader.Read())
             {
                 error = "unexpected text after the level's closing brace";
@@ -49,28 +50,28 @@ internal abstract record JsonTree(int Line)
         }
     }
 
-    private static JsonTree ReadValue(ref Utf8JsonReader reader, ref LineCounter lines, SharedTexts sharedTexts)
+    private static JsonTree ReadValue(ref Utf8JsonReader reader, ref LineCounter lines, Scratch scratch)
     {
         var line = lines.LineOf(reader.TokenStartIndex);
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-                var members = new List<JsonMember>();
+                var firstMember = scratch.Members.Count;
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
                     var nameLine = lines.LineOf(reader.TokenStartIndex);
-                    var name = sharedTexts.GetString(ref reader);
+                    var name = scratch.Texts.GetString(ref reader);
                     reader.Read();
-                    members.Add(new JsonMember(name, nameLine, ReadValue(ref reader, ref lines, sharedTexts)));
+                    scratch.Members.Add(new JsonMember(name, nameLine, ReadValue(ref reader, ref lines, scratch)));
                 }
-                return new JsonObjectTree(line, members);
+                return new JsonObjectTree(line, Take(scratch.Members, firstMember));
             case JsonTokenType.StartArray:
-                var items = new List<JsonTree>();
+                var firstItem = scratch.Items.Count;
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                    items.Add(ReadValue(ref reader, ref lines, sharedTexts));
-                return new JsonArrayTree(line, items);
+                    scratch.Items.Add(ReadValue(ref reader, ref lines, scratch));
+                return new JsonArrayTree(line, Take(scratch.Items, firstItem));
             case JsonTokenType.String:
-                return new JsonStringTree(line, sharedTexts.GetString(ref reader));
+                return new JsonStringTree(line, scratch.Texts.GetString(ref reader));
             case JsonTokenType.Number:
                 return new JsonNumberTree(line, reader.GetDouble());
             case JsonTokenType.True:
@@ -79,6 +80,25 @@ internal abstract record JsonTree(int Line)
             default:
                 return new JsonNullTree(line);
         }
+    }
+
+    /// <summary>The values of <paramref name="stack"/> from <paramref name="first"/> on, moved into an array of their own.</summary>
+    private static T[] Take<T>(List<T> stack, int first)
+    {
+        var taken = CollectionsMarshal.AsSpan(stack)[first..].ToArray();
+        stack.RemoveRange(first, stack.Count - first);
+        return taken;
+    }
+
+    /// <summary>
+    /// The members and items of the objects and lists still open, one stack each for the whole file, so that each
+    /// value's list is made once at its exact length rather than grown.
+    /// </summary>
+    private sealed class Scratch(SharedTexts texts)
+    {
+        public SharedTexts Texts { get; } = texts;
+        public List<JsonMember> Members { get; } = [];
+        public List<JsonTree> Items { get; } = [];
     }
 
     /// <summary>Turns byte offsets into 1-based line numbers; offsets only grow while a file is read.</summary>

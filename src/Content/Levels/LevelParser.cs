@@ -329,7 +329,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             return null;
         }
 
-        var result = new List<IReadOnlyList<LevelEnemy>>();
+        var result = new List<IReadOnlyList<LevelEnemy>>(lanes.Items.Count);
         var valid = true;
         for (var laneIndex = 0; laneIndex < lanes.Items.Count; laneIndex++)
         {
@@ -348,7 +348,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
                 valid = false;
                 continue;
             }
-            var lane = new List<LevelEnemy>();
+            var lane = new List<LevelEnemy>(records.Items.Count);
             for (var index = 0; index < records.Items.Count; index++)
             {
                 var enemy = ReadEnemy(records.Items[index], new EnemyField(laneIndex, index));
