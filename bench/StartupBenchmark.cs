@@ -7,7 +7,8 @@ namespace Bench;
 /// <summary>
 /// The game's start-up to its first frame: world boot, data and scene assembly (every level file read and checked),
 /// scene start and one frame, with the shipped levels copied over and over into 22 or 220 files. Start-up should not
-/// grow with the number of levels.
+/// grow with the number of levels beyond the reading and checking of each file, which the other two benchmarks split
+/// into its floor (the bytes) and the rest.
 /// </summary>
 [MemoryDiagnoser]
 public class StartupBenchmark
@@ -43,24 +44,13 @@ public class StartupBenchmark
     [Benchmark]
     public LevelReadResult ReadLevelFiles() => LevelReader.ReadAll(folder);
 
+    /// <summary>The floor under <see cref="ReadLevelFiles"/>: listing the files and reading their bytes, nothing else.</summary>
     [Benchmark]
-    public int ReadBytesOnly()
+    public int ReadFileBytes()
     {
         var total = 0;
         foreach (var path in Directory.GetFiles(folder, LevelReader.FilePattern))
             total += File.ReadAllBytes(path).Length;
         return total;
-    }
-
-    private string[] texts = null!;
-
-    [Benchmark]
-    public int ParseOnly()
-    {
-        texts ??= [.. Directory.GetFiles(folder, LevelReader.FilePattern).Select(File.ReadAllText)];
-        var n = 0;
-        foreach (var text in texts)
-            n += LevelReader.Parse("x.json", text).Diagnostics.Count;
-        return n;
     }
 }
