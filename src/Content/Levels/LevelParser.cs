@@ -49,11 +49,11 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
 
         var fields = Fields<string>(root, null, rootFields);
         var gainedGold = LevelReader.DefaultGainedGold;
-        if (fields[0] is { } gold)
+        if (fields["gainedGold"] is { } gold)
             gainedGold = ReadCount(gold, "gainedGold") ?? gainedGold;
 
         var hidden = false;
-        if (fields[1] is { } hiddenValue)
+        if (fields["isAllyHidden"] is { } hiddenValue)
         {
             if (hiddenValue.Value is JsonBoolTree flag)
                 hidden = flag.Value;
@@ -61,9 +61,9 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
                 Error(hiddenValue.Line, "isAllyHidden", $"expected true or false, found {hiddenValue.Value.Kind}");
         }
 
-        var grid = fields[2] is { } gridValue ? ReadGrid(gridValue.Value) : Missing<LevelGrid>(root, "grid");
-        var spawners = fields[3] is { } spawnersValue ? ReadSpawners(spawnersValue.Value) : [];
-        var lanes = fields[4] is { } lanesValue
+        var grid = fields["grid"] is { } gridValue ? ReadGrid(gridValue.Value) : Missing<LevelGrid>(root, "grid");
+        var spawners = fields["spawners"] is { } spawnersValue ? ReadSpawners(spawnersValue.Value) : [];
+        var lanes = fields["lanes"] is { } lanesValue
             ? ReadLanes(lanesValue.Value)
             : Missing<List<IReadOnlyList<LevelEnemy>>>(root, "lanes");
 
@@ -240,7 +240,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         var fields = Fields(spawner, field, spawnerFields);
 
         SpawnerFacing? facing = null;
-        if (fields[0] is not { } facingValue)
+        if (fields["facing"] is not { } facingValue)
         {
             Error(spawner.Line, field, "missing \"facing\"; expected one of \"+z\", \"-z\", \"+x\", \"-x\"");
         }
@@ -255,7 +255,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         }
 
         GridCell? refill = null;
-        if (fields[1] is not { } refillValue)
+        if (fields["refill"] is not { } refillValue)
         {
             Error(spawner.Line, field, "missing \"refill\"; expected the cell it refills as [column, row]");
             Lines.Refills.Add(spawner.Line);
@@ -267,7 +267,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         }
 
         List<LevelAlly>? queue = null;
-        if (fields[2] is not { } queueValue)
+        if (fields["queue"] is not { } queueValue)
         {
             Error(spawner.Line, field, "missing \"queue\"; expected a list of soldier tokens such as \"R2\"");
         }
@@ -369,7 +369,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             return null;
         }
         var fields = Fields(record, field, enemyFields);
-        if (fields[0] is not { } bodyValue)
+        if (fields["body"] is not { } bodyValue)
         {
             Error(record.Line, field.ToString(), "the enemy has no \"body\" team; every enemy needs one");
             return null;
@@ -378,9 +378,9 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         var valid = body is not null;
         string? vest = null;
         string? helmet = null;
-        if (fields[1] is { } vestValue)
+        if (fields["vest"] is { } vestValue)
             valid &= (vest = ReadTeam(vestValue, field)) is not null;
-        if (fields[2] is { } helmetValue)
+        if (fields["helmet"] is { } helmetValue)
             valid &= (helmet = ReadTeam(helmetValue, field)) is not null;
         return valid ? new LevelEnemy(body!, vest, helmet) : null;
     }
@@ -394,10 +394,10 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
     }
 
     /// <summary>
-    /// The object's fields in the order of <paramref name="known"/>, null where one is not given; unknown and repeated
-    /// names are reported under the path of <paramref name="owner"/> (the root's own fields when it is null).
+    /// The object's fields of <paramref name="known"/>; unknown and repeated names are reported under the path of
+    /// <paramref name="owner"/> (the root's own fields when it is null).
     /// </summary>
-    private JsonMember?[] Fields<TOwner>(JsonObjectTree value, TOwner? owner, string[] known)
+    private KnownFields Fields<TOwner>(JsonObjectTree value, TOwner? owner, string[] known)
     {
         var fields = new JsonMember?[known.Length];
         foreach (var member in value.Members)
@@ -410,7 +410,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             else
                 fields[index] = member;
         }
-        return fields;
+        return new KnownFields(known, fields);
     }
 
     private static string MemberPath<TOwner>(TOwner? owner, string name) => owner is null ? name : $"{owner}.{name}";
@@ -440,6 +440,12 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         JsonNumberTree number => number.Value.ToString(CultureInfo.InvariantCulture),
         _ => value.Kind,
     };
+
+    /// <summary>An object's known fields by name, null for one it does not give.</summary>
+    private readonly struct KnownFields(string[] known, JsonMember?[] members)
+    {
+        public JsonMember? this[string name] => members[Array.IndexOf(known, name)];
+    }
 
     /// <summary>An enemy's place, "lanes[1][3]": spelt out only when one of its fields has a problem.</summary>
     private readonly record struct EnemyField(int Lane, int Index)
