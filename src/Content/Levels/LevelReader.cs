@@ -93,8 +93,8 @@ public static class LevelReader
 
     /// <summary>
     /// The file's text as UTF-8 without its byte order mark. The bytes are parsed as they are when they are valid UTF-8,
-    /// which they nearly always are; anything else is decoded as a text file is (another byte order mark, bytes
-    /// replaced by U+FFFD), so such a file reads as it would in an editor.
+    /// which they nearly always are; anything else is decoded as a text reader decodes it (by another byte order mark,
+    /// with bad bytes replaced by U+FFFD).
     /// </summary>
     private static ReadOnlySpan<byte> Utf8Text(byte[] bytes)
     {
