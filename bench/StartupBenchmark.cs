@@ -7,7 +7,8 @@ namespace Bench;
 /// <summary>
 /// The game's start-up to its first frame: world boot, data and scene assembly (every level file read and checked),
 /// scene start and one frame, with the shipped levels copied over and over into 22 or 220 files. Start-up should not
-/// grow with the number of levels.
+/// grow with the number of levels beyond the reading and checking of each file, which the other two benchmarks split
+/// into its floor (the bytes) and the rest.
 /// </summary>
 [MemoryDiagnoser]
 public class StartupBenchmark
@@ -37,5 +38,19 @@ public class StartupBenchmark
         world.StartScene();
         world.Step(1f / 60f);
         return world;
+    }
+
+    /// <summary>The share of start-up spent reading and checking the level files.</summary>
+    [Benchmark]
+    public LevelReadResult ReadLevelFiles() => LevelReader.ReadAll(folder);
+
+    /// <summary>The floor under <see cref="ReadLevelFiles"/>: listing the files and reading their bytes, nothing else.</summary>
+    [Benchmark]
+    public int ReadFileBytes()
+    {
+        var total = 0;
+        foreach (var path in Directory.GetFiles(folder, LevelReader.FilePattern))
+            total += File.ReadAllBytes(path).Length;
+        return total;
     }
 }

@@ -1,4 +1,4 @@
-using System.Text;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Content.Levels;
@@ -11,12 +11,15 @@ internal abstract record JsonTree(int Line)
 {
     public abstract string Kind { get; }
 
-    /// <summary>Parses <paramref name="json"/>; a syntax error comes back as a message and its 1-based line.</summary>
-    public static JsonTree? Parse(string json, out string? error, out int errorLine)
+    /// <summary>
+    /// Parses the UTF-8 text <paramref name="utf8"/>; a syntax error comes back as a message and its 1-based line. Names
+    /// and texts found in <paramref name="sharedTexts"/> come back as its strings rather than copies, since a level
+    /// repeats the same few field and team names.
+    /// </summary>
+    public static JsonTree? Parse(ReadOnlySpan<byte> utf8, SharedTexts sharedTexts, out string? error, out int errorLine)
     {
-        var bytes = Encoding.UTF8.GetBytes(json);
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
-        var lines = new LineCounter(bytes);
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+        var lines = new LineCounter(utf8);
         error = null;
         errorLine = 0;
         try
@@ -27,7 +30,7 @@ internal abstract record JsonTree(int Line)
                 errorLine = 1;
                 return null;
             }
-            var root = ReadValue(ref reader, lines);
+            var root = ReadValue(ref reader, ref lines, new Scratch(sharedTexts));
             if (reader.Read())
             {
                 error = "unexpected text after the level's closing brace";
@@ -46,28 +49,28 @@ internal abstract record JsonTree(int Line)
         }
     }
 
-    private static JsonTree ReadValue(ref Utf8JsonReader reader, LineCounter lines)
+    private static JsonTree ReadValue(ref Utf8JsonReader reader, ref LineCounter lines, Scratch scratch)
     {
         var line = lines.LineOf(reader.TokenStartIndex);
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-                var members = new List<JsonMember>();
+                var firstMember = scratch.Members.Count;
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
                     var nameLine = lines.LineOf(reader.TokenStartIndex);
-                    var name = reader.GetString()!;
+                    var name = scratch.Texts.GetString(ref reader);
                     reader.Read();
-                    members.Add(new JsonMember(name, nameLine, ReadValue(ref reader, lines)));
+                    scratch.Members.Add(new JsonMember(name, nameLine, ReadValue(ref reader, ref lines, scratch)));
                 }
-                return new JsonObjectTree(line, members);
+                return new JsonObjectTree(line, Take(scratch.Members, firstMember));
             case JsonTokenType.StartArray:
-                var items = new List<JsonTree>();
+                var firstItem = scratch.Items.Count;
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                    items.Add(ReadValue(ref reader, lines));
-                return new JsonArrayTree(line, items);
+                    scratch.Items.Add(ReadValue(ref reader, ref lines, scratch));
+                return new JsonArrayTree(line, Take(scratch.Items, firstItem));
             case JsonTokenType.String:
-                return new JsonStringTree(line, reader.GetString()!);
+                return new JsonStringTree(line, scratch.Texts.GetString(ref reader));
             case JsonTokenType.Number:
                 return new JsonNumberTree(line, reader.GetDouble());
             case JsonTokenType.True:
@@ -78,18 +81,45 @@ internal abstract record JsonTree(int Line)
         }
     }
 
-    /// <summary>Turns byte offsets into 1-based line numbers; offsets only grow while a file is read.</summary>
-    private sealed class LineCounter(byte[] bytes)
+    /// <summary>The values of <paramref name="stack"/> from <paramref name="first"/> on, moved into an array of their own.</summary>
+    private static T[] Take<T>(List<T> stack, int first)
     {
+        var taken = CollectionsMarshal.AsSpan(stack)[first..].ToArray();
+        stack.RemoveRange(first, stack.Count - first);
+        return taken;
+    }
+
+    /// <summary>
+    /// The members and items of the objects and lists still open, one stack each for the whole file, so that each
+    /// value's list is made once at its exact length rather than grown.
+    /// </summary>
+    private sealed class Scratch(SharedTexts texts)
+    {
+        public SharedTexts Texts { get; } = texts;
+        public List<JsonMember> Members { get; } = [];
+        public List<JsonTree> Items { get; } = [];
+    }
+
+    /// <summary>Turns byte offsets into 1-based line numbers; offsets only grow while a file is read.</summary>
+    private ref struct LineCounter
+    {
+        private readonly ReadOnlySpan<byte> bytes;
         private int offset;
-        private int line = 1;
+        private int line;
+
+        public LineCounter(ReadOnlySpan<byte> bytes)
+        {
+            this.bytes = bytes;
+            line = 1;
+        }
 
         public int LineOf(long tokenStart)
         {
-            for (; offset < tokenStart; offset++)
+            var end = (int)tokenStart;
+            if (end > offset)
             {
-                if (bytes[offset] == (byte)'\n')
-                    line++;
+                line += bytes[offset..end].Count((byte)'\n');
+                offset = end;
             }
             return line;
         }

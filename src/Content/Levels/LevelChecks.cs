@@ -6,6 +6,8 @@ namespace Content.Levels;
 /// </summary>
 internal sealed class LevelChecks(string fileName, LevelLines lines, List<LevelDiagnostic> diagnostics)
 {
+    private static readonly (int Column, int Row)[] neighbours = [(0, -1), (0, 1), (-1, 0), (1, 0)];
+
     private int errors;
 
     /// <summary>The level with each spawner's cell filled in from the grid, or null when a check failed.</summary>
@@ -89,28 +91,46 @@ internal sealed class LevelChecks(string fileName, LevelLines lines, List<LevelD
     /// </summary>
     private void CheckSoldiers(LevelGrid grid)
     {
-        var allies = grid.AllCells().Where(cell => grid[cell].Kind == LevelCellKind.Ally).ToList();
-        if (allies.Count == 0)
+        var reached = new bool[grid.Columns, grid.Rows];
+        var frontier = new Queue<GridCell>();
+        var soldiers = 0;
+        foreach (var cell in grid.AllCells())
+        {
+            if (grid[cell].Kind != LevelCellKind.Ally)
+                continue;
+            soldiers++;
+            if (cell.Row == 0)
+            {
+                reached[cell.Column, cell.Row] = true;
+                frontier.Enqueue(cell);
+            }
+        }
+        if (soldiers == 0)
         {
             Error(lines.GridRows[0], "grid", "the level has no soldier; expected at least one such as \"R2\"");
             return;
         }
 
-        var reached = allies.Where(cell => cell.Row == 0).ToHashSet();
-        var frontier = new Queue<GridCell>(reached);
         while (frontier.TryDequeue(out var cell))
         {
-            foreach (var next in (GridCell[])[new(cell.Column, cell.Row - 1), new(cell.Column, cell.Row + 1), new(cell.Column - 1, cell.Row), new(cell.Column + 1, cell.Row)])
+            foreach (var (column, row) in neighbours)
             {
-                if (grid.Contains(next) && grid[next].Kind == LevelCellKind.Ally && reached.Add(next))
+                var next = new GridCell(cell.Column + column, cell.Row + row);
+                if (grid.Contains(next) && grid[next].Kind == LevelCellKind.Ally && !reached[next.Column, next.Row])
+                {
+                    reached[next.Column, next.Row] = true;
                     frontier.Enqueue(next);
+                }
             }
         }
-        foreach (var cell in allies.Where(cell => !reached.Contains(cell)))
+        foreach (var cell in grid.AllCells())
         {
-            Error(lines.GridRows[cell.Row], $"grid[{cell.Row}] column {cell.Column}",
-                $"the soldier at {cell} can never leave: no chain of soldiers joins it to the front row " +
-                "(empty cells, obstacles and spawners do not release their neighbours)");
+            if (grid[cell].Kind == LevelCellKind.Ally && !reached[cell.Column, cell.Row])
+            {
+                Error(lines.GridRows[cell.Row], $"grid[{cell.Row}] column {cell.Column}",
+                    $"the soldier at {cell} can never leave: no chain of soldiers joins it to the front row " +
+                    "(empty cells, obstacles and spawners do not release their neighbours)");
+            }
         }
     }
 
@@ -121,17 +141,25 @@ internal sealed class LevelChecks(string fileName, LevelLines lines, List<LevelD
     private void CheckBalance(LevelFile level)
     {
         var projectiles = new Dictionary<string, int>();
-        var soldiers = level.Grid.AllCells().Select(cell => level.Grid[cell].Ally).OfType<LevelAlly>();
-        foreach (var ally in soldiers.Concat(level.Spawners.SelectMany(spawner => spawner.Queue)))
-            projectiles[ally.Team] = projectiles.GetValueOrDefault(ally.Team) + ally.ProjectileCount;
+        foreach (var cell in level.Grid.AllCells())
+        {
+            if (level.Grid[cell].Ally is { } ally)
+                AddShots(projectiles, ally);
+        }
+        foreach (var spawner in level.Spawners)
+        {
+            foreach (var ally in spawner.Queue)
+                AddShots(projectiles, ally);
+        }
 
         var pieces = new Dictionary<string, int>();
-        foreach (var enemy in level.Lanes.SelectMany(lane => lane))
+        foreach (var lane in level.Lanes)
         {
-            foreach (var team in (string?[])[enemy.Body, enemy.Vest, enemy.Helmet])
+            foreach (var enemy in lane)
             {
-                if (team is not null)
-                    pieces[team] = pieces.GetValueOrDefault(team) + 1;
+                AddPiece(pieces, enemy.Body);
+                AddPiece(pieces, enemy.Vest);
+                AddPiece(pieces, enemy.Helmet);
             }
         }
 
@@ -147,6 +175,15 @@ internal sealed class LevelChecks(string fileName, LevelLines lines, List<LevelD
                 Warning(lines.Lanes, "lanes",
                     $"{team} soldiers carry {shots} projectiles for {targets} {team} pieces; {targets - shots} will still stand at the win");
         }
+    }
+
+    private static void AddShots(Dictionary<string, int> projectiles, LevelAlly ally) =>
+        projectiles[ally.Team] = projectiles.GetValueOrDefault(ally.Team) + ally.ProjectileCount;
+
+    private static void AddPiece(Dictionary<string, int> pieces, string? team)
+    {
+        if (team is not null)
+            pieces[team] = pieces.GetValueOrDefault(team) + 1;
     }
 
     private void Error(int line, string field, string message)

@@ -20,15 +20,22 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         ("-x", SpawnerFacing.MinusX),
     ];
 
+    /// <summary>Every name and text the format knows, shared by all the files read rather than copied per value.</summary>
+    private static readonly SharedTexts sharedTexts = new(
+        rootFields.Concat(spawnerFields).Concat(enemyFields).Concat(facings.Select(f => f.Text)).Concat(LevelTeams.All.Select(t => t.Name)));
+
+    /// <summary>The board's soldier cells, one per team and projectile count: cells are plain values, so all boards share them.</summary>
+    private static readonly LevelCell[,] allyCells = AllyCells();
+
     private static readonly string fieldSize =
         $"the field shows at most {LevelReader.MaxColumns} columns and {LevelReader.MaxRows} rows";
 
     /// <summary>Where things stand in the file, for the whole-level checks.</summary>
     public LevelLines Lines { get; } = new();
 
-    public LevelFile? Parse(string json)
+    public LevelFile? Parse(ReadOnlySpan<byte> utf8)
     {
-        var tree = JsonTree.Parse(json, out var syntaxError, out var syntaxLine);
+        var tree = JsonTree.Parse(utf8, sharedTexts, out var syntaxError, out var syntaxLine);
         if (tree is null)
         {
             Error(syntaxLine, "", syntaxError!);
@@ -40,13 +47,13 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             return null;
         }
 
-        var fields = Fields(root, "", rootFields);
+        var fields = Fields<string>(root, null, rootFields);
         var gainedGold = LevelReader.DefaultGainedGold;
-        if (fields.TryGetValue("gainedGold", out var gold))
+        if (fields["gainedGold"] is { } gold)
             gainedGold = ReadCount(gold, "gainedGold") ?? gainedGold;
 
         var hidden = false;
-        if (fields.TryGetValue("isAllyHidden", out var hiddenValue))
+        if (fields["isAllyHidden"] is { } hiddenValue)
         {
             if (hiddenValue.Value is JsonBoolTree flag)
                 hidden = flag.Value;
@@ -54,9 +61,9 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
                 Error(hiddenValue.Line, "isAllyHidden", $"expected true or false, found {hiddenValue.Value.Kind}");
         }
 
-        var grid = fields.TryGetValue("grid", out var gridValue) ? ReadGrid(gridValue.Value) : Missing<LevelGrid>(root, "grid");
-        var spawners = fields.TryGetValue("spawners", out var spawnersValue) ? ReadSpawners(spawnersValue.Value) : [];
-        var lanes = fields.TryGetValue("lanes", out var lanesValue)
+        var grid = fields["grid"] is { } gridValue ? ReadGrid(gridValue.Value) : Missing<LevelGrid>(root, "grid");
+        var spawners = fields["spawners"] is { } spawnersValue ? ReadSpawners(spawnersValue.Value) : [];
+        var lanes = fields["lanes"] is { } lanesValue
             ? ReadLanes(lanesValue.Value)
             : Missing<List<IReadOnlyList<LevelEnemy>>>(root, "lanes");
 
@@ -81,22 +88,18 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             return null;
         }
 
-        var tokens = new List<string[]>();
-        foreach (var (row, index) in rows.Items.Select((row, index) => (row, index)))
+        var counts = new int[rows.Items.Count];
+        for (var index = 0; index < rows.Items.Count; index++)
         {
+            var row = rows.Items[index];
             Lines.GridRows.Add(row.Line);
             if (row is JsonStringTree text)
-            {
-                tokens.Add(text.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-            }
+                counts[index] = CountTokens(text.Value);
             else
-            {
                 Error(row.Line, $"grid[{index}]", $"expected a row of cell tokens as a text, found {row.Kind}");
-                tokens.Add([]);
-            }
         }
 
-        var columns = tokens[0].Length;
+        var columns = counts[0];
         if (columns == 0)
         {
             Error(rows.Items[0].Line, "grid[0]", "the front row has no cells");
@@ -108,25 +111,26 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             return null;
         }
 
-        var cells = new LevelCell[columns, tokens.Count];
+        var cells = new LevelCell[columns, counts.Length];
         var valid = true;
-        for (var row = 0; row < tokens.Count; row++)
+        for (var row = 0; row < counts.Length; row++)
         {
-            if (rows.Items[row] is not JsonStringTree)
+            if (rows.Items[row] is not JsonStringTree text)
             {
                 valid = false;
                 continue;
             }
-            if (tokens[row].Length != columns)
+            if (counts[row] != columns)
             {
-                Error(rows.Items[row].Line, $"grid[{row}]",
-                    $"row {row} has {tokens[row].Length} cells; expected {columns}, as many as the front row");
+                Error(text.Line, $"grid[{row}]",
+                    $"row {row} has {counts[row]} cells; expected {columns}, as many as the front row");
                 valid = false;
                 continue;
             }
+            var rest = text.Value.AsSpan();
             for (var column = 0; column < columns; column++)
             {
-                var cell = ReadCell(tokens[row][column], rows.Items[row].Line, $"grid[{row}] column {column}");
+                var cell = ReadCell(NextToken(ref rest), text.Line, row, column);
                 valid &= cell is not null;
                 cells[column, row] = cell ?? LevelCell.Empty;
             }
@@ -134,38 +138,75 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         return valid ? new LevelGrid(cells) : null;
     }
 
-    private LevelCell? ReadCell(string token, int line, string field)
+    private static int CountTokens(string row)
     {
-        if (token == ".")
-            return LevelCell.Empty;
-        if (token == "#")
-            return LevelCell.Obstacle;
-        if (token.Length >= 2 && token[0] == 'S' && int.TryParse(token.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var spawner))
-            return new LevelCell(LevelCellKind.Spawner, SpawnerIndex: spawner);
-        var ally = ReadAlly(token, line, field, cellTokens: true);
-        return ally is null ? null : new LevelCell(LevelCellKind.Ally, ally);
+        var count = 0;
+        var rest = row.AsSpan();
+        while (!NextToken(ref rest).IsEmpty)
+            count++;
+        return count;
     }
 
-    /// <summary>A soldier token: a team letter and a projectile count, such as "R2".</summary>
-    private LevelAlly? ReadAlly(string token, int line, string field, bool cellTokens)
+    /// <summary>The next token of a row, cut off the front of <paramref name="rest"/>; empty at the row's end.</summary>
+    private static ReadOnlySpan<char> NextToken(ref ReadOnlySpan<char> rest)
     {
-        var team = token.Length == 2 ? LevelTeams.NameOf(token[0]) : null;
-        if (team is null || !char.IsAsciiDigit(token[1]))
+        rest = rest.TrimStart(' ');
+        var end = rest.IndexOf(' ');
+        if (end < 0)
+            end = rest.Length;
+        var token = rest[..end];
+        rest = rest[end..];
+        return token;
+    }
+
+    private LevelCell? ReadCell(ReadOnlySpan<char> token, int line, int row, int column)
+    {
+        if (token is ".")
+            return LevelCell.Empty;
+        if (token is "#")
+            return LevelCell.Obstacle;
+        if (token.Length >= 2 && token[0] == 'S' && int.TryParse(token[1..], NumberStyles.None, CultureInfo.InvariantCulture, out var spawner))
+            return new LevelCell(LevelCellKind.Spawner, SpawnerIndex: spawner);
+        if (ReadAlly(token, cellTokens: true, out var problem) is { } ally)
+            return allyCells[ally.Team, ally.Count];
+        Error(line, $"grid[{row}] column {column}", problem);
+        return null;
+    }
+
+    /// <summary>
+    /// A soldier token: a team letter and a projectile count, such as "R2", read as the team's place in
+    /// <see cref="LevelTeams.All"/> and the count; null with what is wrong when it is no such token.
+    /// </summary>
+    private static (int Team, int Count)? ReadAlly(ReadOnlySpan<char> token, bool cellTokens, out string problem)
+    {
+        problem = "";
+        var team = token.Length == 2 ? LevelTeams.IndexOf(token[0]) : -1;
+        if (team < 0 || !char.IsAsciiDigit(token[1]))
         {
             var expected = cellTokens
                 ? "\".\" (empty), \"#\" (obstacle), \"S\" and a spawner number, or a team letter and a projectile count such as \"R2\""
                 : "a team letter and a projectile count such as \"R2\"";
-            Error(line, field, $"unknown token \"{token}\"; expected {expected} (letters: {LevelTeams.KnownLetters})");
+            problem = $"unknown token \"{token}\"; expected {expected} (letters: {LevelTeams.KnownLetters})";
             return null;
         }
         var count = token[1] - '0';
         if (count < LevelReader.MinProjectiles || count > LevelReader.MaxProjectiles)
         {
-            Error(line, field,
-                $"\"{token}\": a soldier carries {LevelReader.MinProjectiles} to {LevelReader.MaxProjectiles} projectiles, not {count}");
+            problem = $"\"{token}\": a soldier carries {LevelReader.MinProjectiles} to {LevelReader.MaxProjectiles} projectiles, not {count}";
             return null;
         }
-        return new LevelAlly(team, count);
+        return (team, count);
+    }
+
+    private static LevelCell[,] AllyCells()
+    {
+        var cells = new LevelCell[LevelTeams.All.Count, LevelReader.MaxProjectiles + 1];
+        for (var team = 0; team < LevelTeams.All.Count; team++)
+        {
+            for (var count = LevelReader.MinProjectiles; count <= LevelReader.MaxProjectiles; count++)
+                cells[team, count] = new LevelCell(LevelCellKind.Ally, new LevelAlly(LevelTeams.All[team].Name, count));
+        }
+        return cells;
     }
 
     private List<LevelSpawner>? ReadSpawners(JsonTree value)
@@ -196,10 +237,10 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             Lines.Refills.Add(value.Line);
             return null;
         }
-        var fields = Fields(spawner, field + ".", spawnerFields);
+        var fields = Fields(spawner, field, spawnerFields);
 
         SpawnerFacing? facing = null;
-        if (!fields.TryGetValue("facing", out var facingValue))
+        if (fields["facing"] is not { } facingValue)
         {
             Error(spawner.Line, field, "missing \"facing\"; expected one of \"+z\", \"-z\", \"+x\", \"-x\"");
         }
@@ -214,7 +255,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         }
 
         GridCell? refill = null;
-        if (!fields.TryGetValue("refill", out var refillValue))
+        if (fields["refill"] is not { } refillValue)
         {
             Error(spawner.Line, field, "missing \"refill\"; expected the cell it refills as [column, row]");
             Lines.Refills.Add(spawner.Line);
@@ -226,7 +267,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         }
 
         List<LevelAlly>? queue = null;
-        if (!fields.TryGetValue("queue", out var queueValue))
+        if (fields["queue"] is not { } queueValue)
         {
             Error(spawner.Line, field, "missing \"queue\"; expected a list of soldier tokens such as \"R2\"");
         }
@@ -254,9 +295,14 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
 
     private LevelAlly? ReadQueueEntry(JsonTree entry, string field)
     {
-        if (entry is JsonStringTree token)
-            return ReadAlly(token.Value, entry.Line, field, cellTokens: false);
-        Error(entry.Line, field, $"expected a soldier token such as \"R2\", found {entry.Kind}");
+        if (entry is not JsonStringTree token)
+        {
+            Error(entry.Line, field, $"expected a soldier token such as \"R2\", found {entry.Kind}");
+            return null;
+        }
+        if (ReadAlly(token.Value, cellTokens: false, out var problem) is { } ally)
+            return allyCells[ally.Team, ally.Count].Ally;
+        Error(entry.Line, field, problem);
         return null;
     }
 
@@ -283,7 +329,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             return null;
         }
 
-        var result = new List<IReadOnlyList<LevelEnemy>>();
+        var result = new List<IReadOnlyList<LevelEnemy>>(lanes.Items.Count);
         var valid = true;
         for (var laneIndex = 0; laneIndex < lanes.Items.Count; laneIndex++)
         {
@@ -302,10 +348,10 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
                 valid = false;
                 continue;
             }
-            var lane = new List<LevelEnemy>();
+            var lane = new List<LevelEnemy>(records.Items.Count);
             for (var index = 0; index < records.Items.Count; index++)
             {
-                var enemy = ReadEnemy(records.Items[index], $"lanes[{laneIndex}][{index}]");
+                var enemy = ReadEnemy(records.Items[index], new EnemyField(laneIndex, index));
                 valid &= enemy is not null;
                 if (enemy is not null)
                     lane.Add(enemy);
@@ -315,51 +361,59 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         return valid ? result : null;
     }
 
-    private LevelEnemy? ReadEnemy(JsonTree value, string field)
+    private LevelEnemy? ReadEnemy(JsonTree value, EnemyField field)
     {
         if (value is not JsonObjectTree record)
         {
-            Error(value.Line, field, $"expected an enemy such as {{ \"body\": \"Red\", \"vest\": \"Blue\" }}, found {value.Kind}");
+            Error(value.Line, field.ToString(), $"expected an enemy such as {{ \"body\": \"Red\", \"vest\": \"Blue\" }}, found {value.Kind}");
             return null;
         }
-        var fields = Fields(record, field + ".", enemyFields);
-        if (!fields.TryGetValue("body", out var bodyValue))
+        var fields = Fields(record, field, enemyFields);
+        if (fields["body"] is not { } bodyValue)
         {
-            Error(record.Line, field, "the enemy has no \"body\" team; every enemy needs one");
+            Error(record.Line, field.ToString(), "the enemy has no \"body\" team; every enemy needs one");
             return null;
         }
-        var body = ReadTeam(bodyValue, field + ".body");
+        var body = ReadTeam(bodyValue, field);
         var valid = body is not null;
         string? vest = null;
         string? helmet = null;
-        if (fields.TryGetValue("vest", out var vestValue))
-            valid &= (vest = ReadTeam(vestValue, field + ".vest")) is not null;
-        if (fields.TryGetValue("helmet", out var helmetValue))
-            valid &= (helmet = ReadTeam(helmetValue, field + ".helmet")) is not null;
+        if (fields["vest"] is { } vestValue)
+            valid &= (vest = ReadTeam(vestValue, field)) is not null;
+        if (fields["helmet"] is { } helmetValue)
+            valid &= (helmet = ReadTeam(helmetValue, field)) is not null;
         return valid ? new LevelEnemy(body!, vest, helmet) : null;
     }
 
-    private string? ReadTeam(JsonMember member, string field)
+    private string? ReadTeam(JsonMember member, EnemyField enemy)
     {
         if (member.Value is JsonStringTree name && LevelTeams.IsKnown(name.Value))
             return name.Value;
-        Error(member.Line, field, $"unknown team {Describe(member.Value)}; expected one of {LevelTeams.KnownNames}");
+        Error(member.Line, enemy.Member(member.Name), $"unknown team {Describe(member.Value)}; expected one of {LevelTeams.KnownNames}");
         return null;
     }
 
-    /// <summary>The object's fields by name; unknown and repeated names are reported.</summary>
-    private Dictionary<string, JsonMember> Fields(JsonObjectTree value, string prefix, string[] known)
+    /// <summary>
+    /// The object's fields of <paramref name="known"/>; unknown and repeated names are reported under the path of
+    /// <paramref name="owner"/> (the root's own fields when it is null).
+    /// </summary>
+    private KnownFields Fields<TOwner>(JsonObjectTree value, TOwner? owner, string[] known)
     {
-        var fields = new Dictionary<string, JsonMember>();
+        var fields = new JsonMember?[known.Length];
         foreach (var member in value.Members)
         {
-            if (!known.Contains(member.Name))
-                Error(member.Line, prefix + member.Name, $"unknown field \"{member.Name}\"; expected {string.Join(", ", known.Select(k => $"\"{k}\""))}");
-            else if (!fields.TryAdd(member.Name, member))
-                Error(member.Line, prefix + member.Name, $"\"{member.Name}\" is given twice");
+            var index = Array.IndexOf(known, member.Name);
+            if (index < 0)
+                Error(member.Line, MemberPath(owner, member.Name), $"unknown field \"{member.Name}\"; expected {string.Join(", ", known.Select(k => $"\"{k}\""))}");
+            else if (fields[index] is not null)
+                Error(member.Line, MemberPath(owner, member.Name), $"\"{member.Name}\" is given twice");
+            else
+                fields[index] = member;
         }
-        return fields;
+        return new KnownFields(known, fields);
     }
+
+    private static string MemberPath<TOwner>(TOwner? owner, string name) => owner is null ? name : $"{owner}.{name}";
 
     private int? ReadCount(JsonMember member, string field)
     {
@@ -386,6 +440,20 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         JsonNumberTree number => number.Value.ToString(CultureInfo.InvariantCulture),
         _ => value.Kind,
     };
+
+    /// <summary>An object's known fields by name, null for one it does not give.</summary>
+    private readonly struct KnownFields(string[] known, JsonMember?[] members)
+    {
+        public JsonMember? this[string name] => members[Array.IndexOf(known, name)];
+    }
+
+    /// <summary>An enemy's place, "lanes[1][3]": spelt out only when one of its fields has a problem.</summary>
+    private readonly record struct EnemyField(int Lane, int Index)
+    {
+        public string Member(string name) => $"{this}.{name}";
+
+        public override string ToString() => $"lanes[{Lane}][{Index}]";
+    }
 }
 
 /// <summary>Lines of the parts of a level file that the whole-level checks report on.</summary>

@@ -1,3 +1,6 @@
+using System.Text;
+using System.Text.Unicode;
+
 namespace Content.Levels;
 
 /// <summary>What <see cref="LevelReader.Parse"/> made of one file: the level, or null when the file has an error.</summary>
@@ -45,21 +48,11 @@ public static class LevelReader
             return new LevelReadResult(levels, diagnostics);
         }
 
-        var files = Directory.GetFiles(folder, FilePattern).OrderBy(path => Path.GetFileName(path), StringComparer.Ordinal);
-        foreach (var path in files)
+        var paths = Directory.GetFiles(folder, FilePattern);
+        Array.Sort(paths, (a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
+        foreach (var path in paths)
         {
-            var name = Path.GetFileName(path);
-            string json;
-            try
-            {
-                json = File.ReadAllText(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {e.Message}"));
-                continue;
-            }
-            var result = Parse(name, json);
+            var result = ReadFile(path);
             diagnostics.AddRange(result.Diagnostics);
             if (result.Level is not null)
                 levels.Add(result.Level);
@@ -69,15 +62,48 @@ public static class LevelReader
         return new LevelReadResult(levels, diagnostics);
     }
 
-    public static LevelParseResult Parse(string fileName, string json)
+    private static LevelParseResult ReadFile(string path)
+    {
+        var name = Path.GetFileName(path);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new LevelParseResult(null, [new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {e.Message}")]);
+        }
+        return Parse(name, Utf8Text(bytes));
+    }
+
+    public static LevelParseResult Parse(string fileName, string json) => Parse(fileName, Encoding.UTF8.GetBytes(json));
+
+    private static LevelParseResult Parse(string fileName, ReadOnlySpan<byte> utf8)
     {
         var diagnostics = new List<LevelDiagnostic>();
         var parser = new LevelParser(fileName, diagnostics);
-        var level = parser.Parse(json);
+        var level = parser.Parse(utf8);
         if (level is not null && diagnostics.Count > 0)
             level = null;
         if (level is not null)
             level = new LevelChecks(fileName, parser.Lines, diagnostics).Check(level);
         return new LevelParseResult(level, diagnostics);
+    }
+
+    /// <summary>
+    /// The file's text as UTF-8 without its byte order mark. The bytes are parsed as they are when they are valid UTF-8,
+    /// which they nearly always are; anything else is decoded as a text reader decodes it (by another byte order mark,
+    /// with bad bytes replaced by U+FFFD).
+    /// </summary>
+    private static ReadOnlySpan<byte> Utf8Text(byte[] bytes)
+    {
+        ReadOnlySpan<byte> text = bytes;
+        if (text.StartsWith(Encoding.UTF8.Preamble))
+            text = text[Encoding.UTF8.Preamble.Length..];
+        if (Utf8.IsValid(text))
+            return text;
+        using var decoder = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return Encoding.UTF8.GetBytes(decoder.ReadToEnd());
     }
 }

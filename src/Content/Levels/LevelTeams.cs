@@ -18,9 +18,26 @@ public static class LevelTeams
         ("Cyan", 'C'),
     ];
 
-    public static bool IsKnown(string name) => All.Any(team => team.Name == name);
+    public static bool IsKnown(string name)
+    {
+        for (var index = 0; index < All.Count; index++)
+        {
+            if (All[index].Name == name)
+                return true;
+        }
+        return false;
+    }
 
-    public static string? NameOf(char letter) => All.FirstOrDefault(team => team.Letter == letter).Name;
+    /// <summary>The place in <see cref="All"/> of the team with <paramref name="letter"/>, or -1.</summary>
+    public static int IndexOf(char letter)
+    {
+        for (var index = 0; index < All.Count; index++)
+        {
+            if (All[index].Letter == letter)
+                return index;
+        }
+        return -1;
+    }
 
     public static string KnownNames => string.Join(", ", All.Select(team => team.Name));
 

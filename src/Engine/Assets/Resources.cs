@@ -9,20 +9,30 @@ public static class Resources
 {
     private static readonly List<Entry> entries = [];
 
+    // Each path's assets in the order they came, so that registering and loading do not scan every asset: content
+    // registers one asset per level.
+    private static readonly Dictionary<string, List<EngineObject>> byPath = new(StringComparer.Ordinal);
+
     /// <summary>Adds <paramref name="asset"/> under <paramref name="path"/>. One path can hold assets of different kinds;
     /// a second asset of the same kind under the same path is refused with a warning.</summary>
     public static void Register(string path, EngineObject asset)
     {
         ArgumentNullException.ThrowIfNull(asset);
         string normal = Normalise(path);
-        foreach (var entry in entries)
+        if (!byPath.TryGetValue(normal, out var assets))
         {
-            if (entry.Path == normal && entry.Asset.GetType() == asset.GetType() && entry.Asset)
+            assets = [];
+            byPath.Add(normal, assets);
+        }
+        foreach (var held in assets)
+        {
+            if (held.GetType() == asset.GetType() && held)
             {
                 Log.Warning($"Resource \"{normal}\" already holds a {asset.GetType().Name}; the second one is ignored.");
                 return;
             }
         }
+        assets.Add(asset);
         int slash = normal.LastIndexOf('/');
         entries.Add(new Entry(normal, slash < 0 ? "" : normal[..slash], asset));
     }
@@ -31,9 +41,9 @@ public static class Resources
     /// null, silently, when there is none.</summary>
     public static T? Load<T>(string path) where T : class
     {
-        string normal = Normalise(path);
-        foreach (var entry in entries)
-            if (entry.Path == normal && entry.Asset is T match && entry.Asset) return match;
+        if (!byPath.TryGetValue(Normalise(path), out var assets)) return null;
+        foreach (var asset in assets)
+            if (asset is T match && asset) return match;
         return null;
     }
 
@@ -59,7 +69,11 @@ public static class Resources
     private static string Normalise(string path) => path.Replace('\\', '/').Trim('/');
 
     [ResetOnBoot]
-    private static void Reset() => entries.Clear();
+    private static void Reset()
+    {
+        entries.Clear();
+        byPath.Clear();
+    }
 
     private readonly record struct Entry(string Path, string Folder, EngineObject Asset);
 }

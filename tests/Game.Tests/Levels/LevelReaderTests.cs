@@ -1,3 +1,4 @@
+using System.Text;
 using Content.Levels;
 
 namespace Game.Tests.Levels;
@@ -124,6 +125,35 @@ public sealed class LevelReaderTests
 
             Assert.Equal(["level-01.json", "level-03.json"], result.Levels.Select(level => level.FileName));
             Assert.Equal("level-02.json", Assert.Single(result.Diagnostics).FileName);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    public static TheoryData<string, byte[]> SavedTexts() => new()
+    {
+        { "UTF-8", Encoding.UTF8.GetBytes(Valid) },
+        { "UTF-8 with a byte order mark", [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(Valid)] },
+        { "UTF-16 with a byte order mark", [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes(Valid)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedTexts))]
+    public void A_file_reads_the_same_however_an_editor_saved_its_text(string _, byte[] saved)
+    {
+        var folder = Directory.CreateTempSubdirectory("levels-").FullName;
+        try
+        {
+            File.WriteAllBytes(Path.Combine(folder, "level-01.json"), saved);
+
+            var result = LevelReader.ReadAll(folder);
+
+            Assert.Empty(result.Diagnostics);
+            var level = Assert.Single(result.Levels);
+            Assert.Equal(new LevelCell(LevelCellKind.Ally, new LevelAlly("Red", 2)), level.Grid[0, 0]);
+            Assert.Equal([new LevelEnemy("Red"), new LevelEnemy("Red", Vest: "Blue"), new LevelEnemy("Blue", Helmet: "Red")], Assert.Single(level.Lanes));
         }
         finally
         {
