@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Text;
 
 namespace Engine.Desktop.Input;
@@ -19,72 +20,84 @@ internal static class NativeSymbols
     public static nint[]? Find(string libraryFile, string exported, nint exportedAddress, params string[] names)
     {
         if (!OperatingSystem.IsLinux()) return null;
-        Dictionary<string, ulong>? values;
         try
         {
-            values = LoadedPath(libraryFile) is { } path ? Values(File.ReadAllBytes(path), [exported, .. names]) : null;
+            if (Loaded(libraryFile) is not { } loaded) return null;
+            if (Values(File.ReadAllBytes(loaded.Path), [exported, .. names]) is not { } values) return null;
+            nint bias = exportedAddress - (nint)values[exported];
+            var addresses = new nint[names.Length];
+            for (int i = 0; i < names.Length; i++)
+            {
+                addresses[i] = bias + (nint)values[names[i]];
+                // A file replaced on disk since it was loaded would send us elsewhere: only code of the loaded library is called.
+                if (!loaded.Code.Exists(range => addresses[i] >= range.Start && addresses[i] < range.End)) return null;
+            }
+            return addresses;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             return null;
         }
-        if (values is null) return null;
-        nint bias = exportedAddress - (nint)values[exported];
-        var addresses = new nint[names.Length];
-        for (int i = 0; i < names.Length; i++) addresses[i] = bias + (nint)values[names[i]];
-        return addresses;
     }
 
-    private static string? LoadedPath(string libraryFile)
+    // The file the library was loaded from and the address ranges of its code, from the process's own memory map.
+    private static (string Path, List<(nint Start, nint End)> Code)? Loaded(string libraryFile)
     {
+        string? path = null;
+        var code = new List<(nint Start, nint End)>();
         foreach (var line in File.ReadLines("/proc/self/maps"))
         {
             int slash = line.IndexOf('/');
-            if (slash >= 0 && Path.GetFileName(line.AsSpan(slash)).SequenceEqual(libraryFile)) return line[slash..];
+            if (slash < 0 || !Path.GetFileName(line.AsSpan(slash)).SequenceEqual(libraryFile)) continue;
+            path ??= line[slash..];
+            var fields = line.Split(' ', 3);
+            if (fields.Length < 2 || !fields[1].Contains('x')) continue;
+            var bounds = fields[0].Split('-');
+            code.Add(((nint)long.Parse(bounds[0], NumberStyles.HexNumber), (nint)long.Parse(bounds[1], NumberStyles.HexNumber)));
         }
-        return null;
+        return path is null ? null : (path, code);
     }
 
-    // The values of the wanted symbols in the first symbol table of a 64-bit little-endian ELF file; null unless all are there.
-    private static Dictionary<string, ulong>? Values(byte[] elf, string[] wanted)
+    // The values of the wanted symbols in the first symbol table of a 64-bit little-endian ELF file; null unless all are
+    // there. Every offset comes from the file, so each is checked against its length before it is followed.
+    internal static Dictionary<string, ulong>? Values(byte[] elf, string[] wanted)
     {
         if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != (byte)'E' || elf[4] != 2 || elf[5] != 1) return null;
-        var span = elf.AsSpan();
-        long sections = (long)BinaryPrimitives.ReadUInt64LittleEndian(span[0x28..]);
-        int count = BinaryPrimitives.ReadUInt16LittleEndian(span[0x3C..]);
-        var found = new Dictionary<string, ulong>();
+        ReadOnlySpan<byte> span = elf;
+        ulong sections = BinaryPrimitives.ReadUInt64LittleEndian(span[0x28..]);
+        uint count = BinaryPrimitives.ReadUInt16LittleEndian(span[0x3C..]);
         var names = wanted.ToDictionary(name => name, name => Encoding.ASCII.GetBytes(name));
-        for (int s = 0; s < count; s++)
+        for (uint s = 0; s < count; s++)
         {
-            var header = Section(span, sections, s);
+            var header = Region(span, sections + s * SectionHeaderSize, SectionHeaderSize);
             if (header.IsEmpty || BinaryPrimitives.ReadUInt32LittleEndian(header[4..]) != SymbolTableType) continue;
-            var strings = Section(span, sections, (int)BinaryPrimitives.ReadUInt32LittleEndian(header[40..]));
-            if (strings.IsEmpty) return null;
-            long stringsAt = (long)BinaryPrimitives.ReadUInt64LittleEndian(strings[24..]);
-            long at = (long)BinaryPrimitives.ReadUInt64LittleEndian(header[24..]);
-            long size = (long)BinaryPrimitives.ReadUInt64LittleEndian(header[32..]);
-            for (long sym = at; sym + SymbolSize <= at + size && sym + SymbolSize <= elf.Length; sym += SymbolSize)
+            uint link = BinaryPrimitives.ReadUInt32LittleEndian(header[40..]);
+            var stringsHeader = link < count ? Region(span, sections + link * SectionHeaderSize, SectionHeaderSize) : default;
+            if (stringsHeader.IsEmpty) return null;
+            var strings = Region(span, BinaryPrimitives.ReadUInt64LittleEndian(stringsHeader[24..]), BinaryPrimitives.ReadUInt64LittleEndian(stringsHeader[32..]));
+            var symbols = Region(span, BinaryPrimitives.ReadUInt64LittleEndian(header[24..]), BinaryPrimitives.ReadUInt64LittleEndian(header[32..]));
+            var found = new Dictionary<string, ulong>();
+            for (int sym = 0; sym + SymbolSize <= symbols.Length; sym += SymbolSize)
             {
+                var entry = symbols.Slice(sym, SymbolSize);
                 // Section index 0: a symbol this file uses but does not define.
-                if (BinaryPrimitives.ReadUInt16LittleEndian(span[(int)(sym + 6)..]) == 0) continue;
-                long nameAt = stringsAt + BinaryPrimitives.ReadUInt32LittleEndian(span[(int)sym..]);
-                if (nameAt >= elf.Length) continue;
-                var name = span[(int)nameAt..];
+                if (BinaryPrimitives.ReadUInt16LittleEndian(entry[6..]) == 0) continue;
+                uint nameAt = BinaryPrimitives.ReadUInt32LittleEndian(entry);
+                if (nameAt >= strings.Length) continue;
+                var name = strings[(int)nameAt..];
                 int end = name.IndexOf((byte)0);
                 if (end < 0) continue;
                 name = name[..end];
                 foreach (var (text, bytes) in names)
                     if (name.SequenceEqual(bytes) && !found.ContainsKey(text))
-                        found[text] = BinaryPrimitives.ReadUInt64LittleEndian(span[(int)(sym + 8)..]);
+                        found[text] = BinaryPrimitives.ReadUInt64LittleEndian(entry[8..]);
             }
             return found.Count == wanted.Length ? found : null;
         }
         return null;
     }
 
-    private static ReadOnlySpan<byte> Section(ReadOnlySpan<byte> elf, long sections, int index)
-    {
-        long at = sections + (long)index * SectionHeaderSize;
-        return at < 0 || at + SectionHeaderSize > elf.Length ? default : elf.Slice((int)at, SectionHeaderSize);
-    }
+    // The length bytes at offset, or nothing when any of them lies outside the file.
+    private static ReadOnlySpan<byte> Region(ReadOnlySpan<byte> elf, ulong offset, ulong length) =>
+        offset <= (ulong)elf.Length && length <= (ulong)elf.Length - offset ? elf.Slice((int)offset, (int)length) : default;
 }
