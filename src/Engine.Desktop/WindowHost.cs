@@ -54,21 +54,22 @@ public sealed class WindowHost
     public int Run(World world)
     {
         if (!Display.IsAvailable) throw new InvalidOperationException("No display: check Display.IsAvailable before opening a window.");
-        Screen.HostAppliesResolution = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!WindowCheck.Opened(world, options)) return Display.UnusableExitCode;
+        Screen.HostAppliesResolution = true;
         RaylibAudio? audio = options.Audio ? RaylibAudio.Open() : null;
         var fonts = new FontCache(Path.Combine(options.ContentFolder, "Fonts"));
         var textures = new TextureCache(options.ContentFolder, fonts);
         var scene = new SceneRenderer(textures);
         var ui = new UiRenderer(fonts, textures);
-        var mouseEvents = MouseButtonEvents.Install();
-        if (mouseEvents is null) Log.Debug("No mouse button events from the window library: a click inside one frame is lost.");
-        var input = new RaylibInput(mouseEvents);
+        MouseButtonEvents? mouseEvents = null;
         try
         {
+            mouseEvents = MouseButtonEvents.Install();
+            if (mouseEvents is null) Log.Debug("No mouse button events from the window library: a click inside one frame is lost.");
+            var input = new RaylibInput(mouseEvents);
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             Resize(options.Width, options.Height);
             Raylib.SetExitKey(KeyboardKey.Null);
