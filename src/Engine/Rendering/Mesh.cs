@@ -50,12 +50,12 @@ public sealed class Mesh : EngineObject
     /// <paramref name="rings"/> from pole to pole (at least 3 and 2, rings rounded up to even): fewer for a part seen a few pixels across, where
     /// the extra triangles cost drawing time and show nothing.</summary>
     public static Mesh SphereOf(int segments, int rings) =>
-        Detailed("Sphere", segments, rings, () => MeshPrimitives.Sphere(Math.Max(3, segments), Math.Max(2, rings)));
+        Detailed("Sphere", segments, rings, (s, r) => MeshPrimitives.Sphere(s, r));
 
     /// <summary>A shared capsule like <see cref="Capsule"/> with <paramref name="segments"/> around and
     /// <paramref name="rings"/> over its two caps together (at least 3 and 2, rings rounded up to even).</summary>
     public static Mesh CapsuleOf(int segments, int rings) =>
-        Detailed("Capsule", segments, rings, () => MeshPrimitives.Capsule(Math.Max(3, segments), Math.Max(2, rings)));
+        Detailed("Capsule", segments, rings, (s, r) => MeshPrimitives.Capsule(s, r));
 
     /// <summary>1 × 1 square in the xy plane facing −z, toward a camera that looks along +z.</summary>
     public static Mesh Quad => Shared(ref quad, "Quad", MeshPrimitives.Quad);
@@ -149,12 +149,15 @@ public sealed class Mesh : EngineObject
         return new Bounds((min + max) / 2, (max - min) / 2);
     }
 
-    private static Mesh Detailed(string kind, int segments, int rings, Func<MeshBuilder> build)
+    private static Mesh Detailed(string kind, int segments, int rings, Func<int, int, MeshBuilder> build)
     {
+        // Counts that build the same shape share one mesh, so their parts still draw in one batch.
+        segments = Math.Max(3, segments);
+        rings = Math.Max(2, rings + rings % 2);
         if (segments == MeshPrimitives.Segments && rings == MeshPrimitives.Rings) return kind == "Sphere" ? Sphere : Capsule;
         var key = (kind, segments, rings);
         detailed.TryGetValue(key, out var mesh);
-        mesh = Shared(ref mesh, $"{kind} {segments}×{rings}", build);
+        mesh = Shared(ref mesh, $"{kind} {segments}×{rings}", () => build(segments, rings));
         detailed[key] = mesh;
         return mesh;
     }

@@ -44,7 +44,8 @@ public sealed class MeshTests
     }
 
     // Fewer segments and rings keep the full primitive's size (an odd ring count would leave no ring on the equator and
-    // narrow the shape), and one detail is one shared mesh, so that its users are drawn together.
+    // narrow the shape), and one detail is one shared mesh, so that its users are drawn together: an odd count and the
+    // even one it rounds up to build the same mesh.
     [Theory]
     [InlineData("Sphere", 12, 6)]
     [InlineData("Sphere", 8, 5)]
@@ -57,6 +58,7 @@ public sealed class MeshTests
         AssertConsistent(mesh);
         Assert.True(MathX.Approximately(ByName(kind).Bounds.Extents, mesh.Bounds.Extents), $"{kind} {segments}×{rings}: extents {mesh.Bounds.Extents}");
         Assert.Same(mesh, detailed());
+        Assert.Same(mesh, kind == "Sphere" ? Mesh.SphereOf(segments, rings + rings % 2) : Mesh.CapsuleOf(segments, rings + rings % 2));
         Assert.True(mesh.SubMeshIndices[0].Length < ByName(kind).SubMeshIndices[0].Length);
     }
 
