@@ -23,6 +23,14 @@ public static class HexaSortScene
 
     public static readonly Vector3[] SpawnPoints = [new(-3.3f, StackHeight, -7.6f), new(0f, StackHeight, -7.6f), new(3.3f, StackHeight, -7.6f)];
 
+    private static readonly Vector3 CameraPosition = new(0f, 21f, -15.5f);
+    private static readonly Vector3 CameraTarget = new(0f, 0f, -2.4f);
+
+    /// <summary>What must show in every window: the board and the spawn pads with some air. As wide as the 52° view shows
+    /// in a 9:16 window at the camera's target, so the default window keeps that view and only narrower ones widen it;
+    /// a wide window fits the depth instead.</summary>
+    public static readonly Bounds PlayArea = new(CameraTarget, new Vector3(6.79f, 1f, 8.6f));
+
     // The tiles' corners point along x; a turn of 30° lines their flat sides up with the neighbours, as the spawner turns its stacks.
     private static readonly Quaternion HexTurn = MathX.FromEuler(0f, 30f, 0f);
 
@@ -52,8 +60,13 @@ public static class HexaSortScene
     public static Vector3 CellPosition(int q, int r) =>
         new(CellSpacing * (q + r * 0.5f), StackHeight, CellSpacing * r * MathF.Sqrt(3f) * 0.5f);
 
-    private static void BuildCamera() =>
-        SceneKit.MainCamera(new Vector3(0f, 21f, -15.5f), new Vector3(0f, 0f, -2.4f), Color.FromHex("#2C3E57"), 0.5f, 100f, fieldOfView: 52f);
+    private static void BuildCamera()
+    {
+        var camera = SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#2C3E57"), 0.5f, 100f, fieldOfView: 52f);
+        var sizer = new GameObject("Camera Size Handler").AddComponent<CameraSizeHandler>();
+        sizer.PlayArea = PlayArea;
+        sizer.cam = camera;
+    }
 
     // A low, warm sun and a bright sky term keep the shading soft: the tiles' sides stay readable in every colour.
     private static void BuildLight() =>
@@ -96,7 +109,8 @@ public static class HexaSortScene
 
         var visual = new GameObject("Ground Visual");
         visual.Transform.Position = new Vector3(0f, -0.13f, -2f);
-        visual.Transform.LocalScale = new Vector3(40f, 1f, 40f);
+        // As wide as the collider: the tall view of a narrow window reaches far up the ground.
+        visual.Transform.LocalScale = new Vector3(200f, 1f, 200f);
         var renderer = visual.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Plane;
         renderer.SharedMaterial = new Material("Ground") { Color = Color.FromHex("#35475F") };
