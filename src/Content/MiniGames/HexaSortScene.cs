@@ -83,10 +83,7 @@ public static class HexaSortScene
                 var cell = new GameObject($"Cell {q},{r}", board.Transform) { Layer = Layers.HexCells };
                 cell.Transform.Position = CellPosition(q, r);
                 cell.Transform.Rotation = HexTurn;
-                // Flat and inside the cell's own outline: its corners stay more than two units from every cell but the adjacent ones.
-                var collider = cell.AddComponent<BoxCollider>();
-                collider.Center = new Vector3(0f, -StackHeight, 0f);
-                collider.Size = new Vector3(1.8f, 0.1f, 1.8f);
+                BuildHitArea(cell);
                 cell.AddComponent<GridCell>();
 
                 var visual = new GameObject("Plate", cell.Transform);
@@ -97,6 +94,24 @@ public static class HexaSortScene
                 renderer.SharedMaterial = plate;
                 renderer.CastShadows = false;
             }
+        }
+    }
+
+    // A pointer over any point of a cell's hexagon, up to the line it shares with a neighbour, finds that cell: three flat
+    // boxes, each the rectangle between two opposite corners, turned 60° apart, make up the hexagon exactly. The cell's own
+    // box is the one the neighbour search hits; it stays more than two units from every cell but the adjacent ones.
+    private static void BuildHitArea(GameObject cell)
+    {
+        var size = new Vector3(CellSpacing / MathF.Sqrt(3f), 0.1f, CellSpacing);
+        var own = cell.AddComponent<BoxCollider>();
+        own.Center = new Vector3(0f, -StackHeight, 0f);
+        own.Size = size;
+        foreach (float turn in (ReadOnlySpan<float>)[60f, -60f])
+        {
+            var part = new GameObject("Hit Area", cell.Transform) { Layer = Layers.HexCells };
+            part.Transform.LocalPosition = own.Center;
+            part.Transform.LocalRotation = MathX.FromEuler(0f, turn, 0f);
+            part.AddComponent<BoxCollider>().Size = size;
         }
     }
 
