@@ -1,3 +1,4 @@
+using Content.Demo;
 using Content.MiniGames;
 using Content.Scenes;
 using Engine.Rendering;
@@ -10,7 +11,7 @@ public sealed class SceneWindowFitTests
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { "dropjelly", "animation-test" })
+        foreach (var scene in new[] { "dropjelly", "animation-test", "demo" })
             foreach (var (width, height) in new[] { (540, 960), (300, 1000), (1200, 600), (1600, 500) })
                 data.Add(scene, width, height);
         return data;
@@ -42,9 +43,10 @@ public sealed class SceneWindowFitTests
         }
     }
 
-    // The spawn pads of the jelly sketch; the bench's two objects with their half-diagonals.
+    // The demo's shapes, the spawn pads of the jelly sketch, the bench's two objects, each with the reach of its outline.
     private static (Action<SceneContext> Build, Func<IEnumerable<(Transform, float)>> Subjects) Subjects(string name) => name switch
     {
+        "demo" => (DemoScene.Build, () => Scene.FindFirst<DemoController>()!.Shapes.Select(s => (s.Transform, 0.6f))),
         "dropjelly" => (DropJellyScene.Build, () => Scene.FindFirst<JellySpawner>()!.stackPositionsParent!.Children.Select(t => (t, 0.9f))),
         _ => (AnimationTestScene.Build, () =>
         {
