@@ -71,7 +71,8 @@ public static class AnimationTestScene
     private static void BuildLegend()
     {
         var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        // Square: the corner legend needs no tall reference, so a low, wide window shows it as large as the default one does.
+        canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(1080f, 1080f);
         var legend = new GameObject("Legend", canvas.Transform);
         var layout = legend.AddComponent<RectLayout>();
         layout.AnchorMin = layout.AnchorMax = layout.Pivot = new Vector2(0f, 1f);

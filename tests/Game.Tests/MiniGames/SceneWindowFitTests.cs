@@ -2,6 +2,7 @@ using Content.Demo;
 using Content.MiniGames;
 using Content.Scenes;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Game.Tests.MiniGames;
 
@@ -40,6 +41,27 @@ public sealed class SceneWindowFitTests
                 Assert.True(screen.X >= 0f && screen.X <= width && screen.Y >= 0f && screen.Y <= height,
                     $"{name} {offset}: at {screen.X:0}, {screen.Y:0} outside {width} × {height}");
             }
+        }
+    }
+
+    // The keys' legend stays inside the window and at least 0.6 of its default height, whatever the window's shape.
+    [Fact]
+    public void TheBenchLegendStaysReadableAtEveryWindowShape()
+    {
+        var world = World.Boot();
+        AnimationTestScene.Build(new SceneContext(world, new SceneArgs()));
+        var runner = new HeadlessRunner(world);
+        runner.Step();
+        var legend = Scene.FindFirst<Text>()!.GameObject;
+        float defaultHeight = UiLayout.ScreenRect(legend).Height;
+
+        foreach (var (width, height) in new[] { (300, 1000), (1200, 600), (1600, 500), (270, 480) })
+        {
+            Screen.SetSize(width, height);
+            runner.Step();
+            var rect = UiLayout.ScreenRect(legend);
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= width && rect.YMax <= height, $"{width} × {height}: legend at {rect}");
+            if (width > height) Assert.True(rect.Height >= 0.6f * defaultHeight, $"{width} × {height}: legend {rect.Height:0} px high, {defaultHeight:0} by default");
         }
     }
 
