@@ -16,6 +16,10 @@ public static class DemoScene
     public static readonly Vector3 CameraPosition = new(0f, 10f, -8f);
     public static readonly Vector3 CameraTarget = new(0f, 0f, 1f);
 
+    /// <summary>What must show in every window: the ground with the margin it has in the default window, and as much
+    /// height as that window shows, so the panel above and the bar and button below keep their room.</summary>
+    public static readonly Bounds PlayArea = new(CameraTarget, new Vector3(3.375f, 0f, 8.07f));
+
     public static void Build(SceneContext context)
     {
         BuildCamera();
@@ -38,8 +42,13 @@ public static class DemoScene
         BuildUi(controller);
     }
 
-    private static void BuildCamera() =>
-        SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#A9D8F2"), 0.1f, 60f, orthographicSize: 6f);
+    private static void BuildCamera()
+    {
+        var camera = SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#A9D8F2"), 0.1f, 60f, orthographicSize: 6f);
+        var sizer = new GameObject("Camera Size Handler").AddComponent<CameraSizeHandler>();
+        sizer.PlayArea = PlayArea;
+        sizer.cam = camera;
+    }
 
     private static void BuildLight() =>
         SceneKit.Sun("Sun", new Vector3(0.35f, -1f, 0.45f), 0.75f, new Color(1f, 0.97f, 0.9f));

@@ -11,6 +11,12 @@ public static class DropJellyScene
 {
     public static readonly Vector3[] SpawnPoints = [new(-2.4f, 0.45f, 0f), new(0f, 0.45f, 0f), new(2.4f, 0.45f, 0f)];
 
+    private static readonly Vector3 CameraPosition = new(0f, 9f, -9f);
+    private static readonly Vector3 CameraTarget = new(0f, 1.5f, 0f);
+
+    /// <summary>What must show in every window: the three spawn pads with air on both sides.</summary>
+    public static readonly Bounds PlayArea = new(CameraTarget, new Vector3(3.9f, 1.5f, 3f));
+
     public static void Build(SceneContext context)
     {
         _ = context;
@@ -25,8 +31,13 @@ public static class DropJellyScene
         spawner.colors = MiniGamePalette.Colors;
     }
 
-    private static void BuildCamera() =>
-        SceneKit.MainCamera(new Vector3(0f, 9f, -9f), new Vector3(0f, 1.5f, 0f), Color.FromHex("#FCE4EC"), 0.5f, 80f);
+    private static void BuildCamera()
+    {
+        var camera = SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#FCE4EC"), 0.5f, 80f);
+        var sizer = new GameObject("Camera Size Handler").AddComponent<CameraSizeHandler>();
+        sizer.PlayArea = PlayArea;
+        sizer.cam = camera;
+    }
 
     private static void BuildLight() =>
         SceneKit.Sun("Sun", new Vector3(0.3f, -1f, 0.5f), 0.6f, sky: new Color(0.75f, 0.74f, 0.8f));
@@ -34,7 +45,8 @@ public static class DropJellyScene
     private static void BuildGround()
     {
         var visual = new GameObject("Ground");
-        visual.Transform.LocalScale = new Vector3(30f, 1f, 30f);
+        // Wide enough that no window shows its edge before the far plane.
+        visual.Transform.LocalScale = new Vector3(200f, 1f, 200f);
         var renderer = visual.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Plane;
         renderer.SharedMaterial = new Material("Ground") { Color = Color.FromHex("#F8BBD0") };

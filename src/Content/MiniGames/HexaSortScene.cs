@@ -23,6 +23,14 @@ public static class HexaSortScene
 
     public static readonly Vector3[] SpawnPoints = [new(-3.3f, StackHeight, -7.6f), new(0f, StackHeight, -7.6f), new(3.3f, StackHeight, -7.6f)];
 
+    private static readonly Vector3 CameraPosition = new(0f, 21f, -15.5f);
+    private static readonly Vector3 CameraTarget = new(0f, 0f, -2.4f);
+
+    /// <summary>What must show in every window: the board and the spawn pads with some air. As wide as the 52° view shows
+    /// in a 9:16 window at the camera's target, so the default window keeps that view and only narrower ones widen it;
+    /// a wide window fits the depth instead.</summary>
+    public static readonly Bounds PlayArea = new(CameraTarget, new Vector3(6.79f, 1f, 8.6f));
+
     // The tiles' corners point along x; a turn of 30° lines their flat sides up with the neighbours, as the spawner turns its stacks.
     private static readonly Quaternion HexTurn = MathX.FromEuler(0f, 30f, 0f);
 
@@ -52,8 +60,13 @@ public static class HexaSortScene
     public static Vector3 CellPosition(int q, int r) =>
         new(CellSpacing * (q + r * 0.5f), StackHeight, CellSpacing * r * MathF.Sqrt(3f) * 0.5f);
 
-    private static void BuildCamera() =>
-        SceneKit.MainCamera(new Vector3(0f, 21f, -15.5f), new Vector3(0f, 0f, -2.4f), Color.FromHex("#2C3E57"), 0.5f, 100f, fieldOfView: 52f);
+    private static void BuildCamera()
+    {
+        var camera = SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#2C3E57"), 0.5f, 100f, fieldOfView: 52f);
+        var sizer = new GameObject("Camera Size Handler").AddComponent<CameraSizeHandler>();
+        sizer.PlayArea = PlayArea;
+        sizer.cam = camera;
+    }
 
     // A low, warm sun and a bright sky term keep the shading soft: the tiles' sides stay readable in every colour.
     private static void BuildLight() =>
@@ -70,10 +83,7 @@ public static class HexaSortScene
                 var cell = new GameObject($"Cell {q},{r}", board.Transform) { Layer = Layers.HexCells };
                 cell.Transform.Position = CellPosition(q, r);
                 cell.Transform.Rotation = HexTurn;
-                // Flat and inside the cell's own outline: its corners stay more than two units from every cell but the adjacent ones.
-                var collider = cell.AddComponent<BoxCollider>();
-                collider.Center = new Vector3(0f, -StackHeight, 0f);
-                collider.Size = new Vector3(1.8f, 0.1f, 1.8f);
+                BuildHitArea(cell);
                 cell.AddComponent<GridCell>();
 
                 var visual = new GameObject("Plate", cell.Transform);
@@ -87,6 +97,24 @@ public static class HexaSortScene
         }
     }
 
+    // A pointer over any point of a cell's hexagon, up to the line it shares with a neighbour, finds that cell: three flat
+    // boxes, each the rectangle between two opposite corners, turned 60° apart, make up the hexagon exactly. The cell's own
+    // box is the one the neighbour search hits; it stays more than two units from every cell but the adjacent ones.
+    private static void BuildHitArea(GameObject cell)
+    {
+        var size = new Vector3(CellSpacing / MathF.Sqrt(3f), 0.1f, CellSpacing);
+        var own = cell.AddComponent<BoxCollider>();
+        own.Center = new Vector3(0f, -StackHeight, 0f);
+        own.Size = size;
+        foreach (float turn in (ReadOnlySpan<float>)[60f, -60f])
+        {
+            var part = new GameObject("Hit Area", cell.Transform) { Layer = Layers.HexCells };
+            part.Transform.LocalPosition = own.Center;
+            part.Transform.LocalRotation = MathX.FromEuler(0f, turn, 0f);
+            part.AddComponent<BoxCollider>().Size = size;
+        }
+    }
+
     // The collider's top is at the stacks' height, so a stack dragged over the ground keeps the height it has on a cell.
     private static void BuildGround()
     {
@@ -96,7 +124,8 @@ public static class HexaSortScene
 
         var visual = new GameObject("Ground Visual");
         visual.Transform.Position = new Vector3(0f, -0.13f, -2f);
-        visual.Transform.LocalScale = new Vector3(40f, 1f, 40f);
+        // As wide as the collider: the tall view of a narrow window reaches far up the ground.
+        visual.Transform.LocalScale = new Vector3(200f, 1f, 200f);
         var renderer = visual.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Plane;
         renderer.SharedMaterial = new Material("Ground") { Color = Color.FromHex("#35475F") };

@@ -16,6 +16,14 @@ public static class AnimationTestScene
 
     private static readonly Color Wall = Color.FromHex("#D9D2C3");
 
+    private static readonly Vector3 CameraPosition = new(0f, 5f, -10f);
+    private static readonly Vector3 CameraTarget = new(0f, 1.4f, 0.5f);
+
+    /// <summary>What must show in every window: the two objects with room for the presets' moves. As wide as the 50° view
+    /// shows in a 9:16 window at the camera's target, so the default window keeps that view and only narrower ones widen it;
+    /// a wide window fits the room's height instead.</summary>
+    public static readonly Bounds PlayArea = new(CameraTarget, new Vector3(2.91f, 2.6f, 3f));
+
     public static void Build(SceneContext ctx)
     {
         _ = ctx;
@@ -29,8 +37,13 @@ public static class AnimationTestScene
         BuildLegend();
     }
 
-    private static void BuildCamera() =>
-        SceneKit.MainCamera(new Vector3(0f, 5f, -10f), new Vector3(0f, 1.4f, 0.5f), Color.FromHex("#2B3A55"), 0.1f, 50f);
+    private static void BuildCamera()
+    {
+        var camera = SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#2B3A55"), 0.1f, 50f);
+        var sizer = new GameObject("Camera Size Handler").AddComponent<CameraSizeHandler>();
+        sizer.PlayArea = PlayArea;
+        sizer.cam = camera;
+    }
 
     private static void BuildLight() =>
         SceneKit.Sun("Light", new Vector3(0.4f, -1f, 0.6f), 0.8f);
@@ -58,7 +71,8 @@ public static class AnimationTestScene
     private static void BuildLegend()
     {
         var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        // Square: the corner legend needs no tall reference, so a low, wide window shows it as large as the default one does.
+        canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(1080f, 1080f);
         var legend = new GameObject("Legend", canvas.Transform);
         var layout = legend.AddComponent<RectLayout>();
         layout.AnchorMin = layout.AnchorMax = layout.Pivot = new Vector2(0f, 1f);

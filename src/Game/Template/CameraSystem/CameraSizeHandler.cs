@@ -3,7 +3,8 @@ using Engine.Rendering;
 /// <summary>Fits the orthographic camera when it is created and again whenever the screen's size changes, so that the
 /// whole play area shows: its width fills the safe area's width, unless the screen is wider than the play area's shape
 /// as the camera sees it, where its height fills the safe area's height instead. Each fit moves the playground and the
-/// top border by the change of size.</summary>
+/// top border by the change of size. A perspective camera is fitted the same way at the play area's distance, by its
+/// field of view.</summary>
 public class CameraSizeHandler : Component
 {
     public Transform? Playground;
@@ -28,7 +29,14 @@ public class CameraSizeHandler : Component
         float oldSize = cam!.OrthographicSize;
         var safeArea = Screen.SafeArea;
         float widthFit = PlayArea.Extents.X * 2f * safeArea.Height / safeArea.Width * 0.5f;
-        cam.OrthographicSize = MathF.Max(widthFit, VisibleHalfHeight());
+        float halfHeight = MathF.Max(widthFit, VisibleHalfHeight());
+        if (!cam.Orthographic)
+        {
+            float distance = Vector3.Dot(PlayArea.Center - cam.Transform.Position, cam.Transform.Forward);
+            cam.FieldOfView = 2f * MathF.Atan(halfHeight / distance) * MathX.Rad2Deg;
+            return;
+        }
+        cam.OrthographicSize = halfHeight;
         float d = oldSize - cam.OrthographicSize;
         if (Playground) Playground!.Position += new Vector3(0f, 0f, d);
         // The step needs both borders: it moves the top one and leaves the bottom one where it is.

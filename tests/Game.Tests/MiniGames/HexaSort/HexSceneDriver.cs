@@ -44,6 +44,16 @@ internal sealed class HexSceneDriver
         Runner.StepUntil(() => MathX.Approximately(stack.Transform.Position, cell.Transform.Position), 120, "the stack settles on the cell");
     }
 
+    /// <summary>Presses on the stack's top tile, moves the pointer to <paramref name="pixel"/> and holds it there for half a second.</summary>
+    public void DragTo(HexStack stack, Vector2 pixel)
+    {
+        Mouse.Press(PixelOf(stack.Hexagons![^1].GameObject));
+        Runner.Step();
+        Assert.Same(stack, StackController.currentStack);
+        Mouse.Move(pixel);
+        Runner.StepSeconds(0.5f);
+    }
+
     public void Release()
     {
         Mouse.Release();

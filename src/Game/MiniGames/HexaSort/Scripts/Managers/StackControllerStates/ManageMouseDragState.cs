@@ -24,7 +24,8 @@ public class ManageMouseDragState : GameState
 
     private static void DraggingAboveGridCell(RaycastHit hit)
     {
-        var gridCell = hit.Collider.GetComponent<GridCell>();
+        // A cell's hit area may be made of several colliders below the cell itself.
+        var gridCell = hit.Collider.GetComponentInParent<GridCell>();
         if (!gridCell || gridCell!.IsOccupied) DraggingAboveGround();
         else DraggingAboveNonOccupiedGridCell(gridCell);
     }
