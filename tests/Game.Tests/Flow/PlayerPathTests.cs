@@ -196,6 +196,41 @@ public sealed class PlayerPathTests
         Assert.True(settings.GameObject.ActiveSelf);
     }
 
+    /// <summary>One red soldier and a red enemy: the level is won as soon as he has shot.</summary>
+    private const string OneShot = """{ "grid": ["R1"], "lanes": [[{ "body": "Red" }]] }""";
+
+    // The settings opened while the soldiers still run, and the level ends under them: the result screens take the
+    // input lock, and nothing left of the settings may hand the board back to taps under those screens.
+    [Theory]
+    [InlineData(OneShot, 1)]
+    [InlineData(Stuck, 4)]
+    public void ALevelEndWithTheSettingsOpenLeavesTheBoardLockedUnderTheResultScreen(string level, int sent)
+    {
+        var session = GameSession.Custom(2, level);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        GameEconomyManager.AddMoney(1000);
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+
+        for (int column = 0; column < sent; column++)
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, 0)!.GameObject));
+        Click(session, hud.SettingsButton);
+        session.Runner.StepUntil(() => session.LastEnd is not null, Frames, "the level end");
+        session.Runner.StepSeconds(1f);
+        int money = GameEconomyManager.Money;
+
+        Assert.False(settings.GameObject.ActiveSelf);
+        Assert.True(Scene.FindFirst<TouchSystem>()!.IsInputLocked);
+        InputTesting.Tap(session.Runner, session.Line.boosterTile!.GameObject);
+        var left = session.AllyAt(sent, 0);
+        if (left) InputTesting.Tap(session.Runner, left!.GameObject);
+        session.Runner.StepSeconds(1f);
+        Assert.False(hud.boosterPanel.ActiveSelf);
+        Assert.Equal(money, GameEconomyManager.Money);
+        if (left) Assert.Same(left, session.AllyAt(sent, 0));
+    }
+
     [Fact]
     public void TheLastSoldierWinsALevelInASceneWithoutTerritory()
     {

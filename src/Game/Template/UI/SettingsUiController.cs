@@ -34,6 +34,7 @@ public class SettingsUiController : Component
         HapticButton.OnClick.AddListener(ToggleHaptic);
         RestartButton.OnClick.AddListener(RestartButtonHandle);
         BackButton.OnClick.AddListener(BackButtonHandle);
+        GameManager.OnLevelEnd += CloseForLevelEnd;
     }
 
     protected override void OnFirstFrame()
@@ -76,6 +77,16 @@ public class SettingsUiController : Component
     {
         SetActivation(false);
         TouchSystem.Instance!.LockInput(false, UnlockDelay);
+    }
+
+    // A win or loss takes the screen and the input lock: the pop-up goes without releasing the lock, or its back button
+    // would hand the board to taps under the result screens. A restart closes the pop-up itself.
+    private void CloseForLevelEnd()
+    {
+        if (LevelManager.CurrLevelState == LevelState.Restart || !GameObject.ActiveSelf) return;
+        Transform[] popped = [panel, sound, haptic, RestartButton.Transform, BackButton.Transform];
+        foreach (var part in popped) Tweens.KillAll(part);
+        SetActivation(false);
     }
 
     private void SetSoundSprite(bool enabled) => SoundTargetImage.Sprite = enabled ? SoundEnabledImage : SoundDisabledImage;
