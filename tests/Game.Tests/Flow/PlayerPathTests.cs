@@ -231,6 +231,27 @@ public sealed class PlayerPathTests
         if (left) Assert.Same(left, session.AllyAt(sent, 0));
     }
 
+    // The creative view hides the HUD for recording; the lock on the extra slot is still on the board.
+    [Fact]
+    public void ATapOnTheExtraSlotInTheCreativeViewLeavesTheBoardPlayable()
+    {
+        var session = GameSession.Shipped(3);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        dev.canvas!.SetActive(true);
+        Click(session, dev.setCreativeSceneButton!);
+
+        InputTesting.Tap(session.Runner, session.Line.boosterTile!.GameObject);
+        session.Runner.StepSeconds(1f);
+        var soldier = session.AllyAt(0, 0)!;
+        Assert.True(InputTesting.Tap(session.Runner, soldier.GameObject));
+        session.Runner.StepSeconds(1f);
+
+        Assert.False(Scene.FindFirst<TouchSystem>()!.IsInputLocked);
+        Assert.NotSame(soldier, session.AllyAt(0, 0));
+    }
+
     [Fact]
     public void TheLastSoldierWinsALevelInASceneWithoutTerritory()
     {
