@@ -231,6 +231,33 @@ public sealed class PlayerPathTests
         if (left) Assert.Same(left, session.AllyAt(sent, 0));
     }
 
+    // A double click on Restart: the second press lands while the pop-up shrinks away.
+    [Fact]
+    public void ADoubleClickOnRestartRestartsTheLevelOnce()
+    {
+        var analytics = new RecordingAnalytics();
+        var session = GameSession.Shipped(3);
+        Analytics.Sdk = analytics;
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+
+        Click(session, hud.SettingsButton);
+        Click(session, settings.RestartButton);
+        var restart = UiLayout.ScreenRect(settings.RestartButton.GameObject).Center;
+        InputTesting.TapScreenPoint(session.Runner, restart);
+        session.Runner.StepUntil(session.Ready, Frames, "the restarted level ready");
+
+        string[] Reports() => [.. analytics.Events.Select(e => e.Name).Where(name => name != "game_start")];
+        Assert.Equal(["mission_started", "mission_abandoned", "mission_started"], Reports());
+
+        Click(session, hud.SettingsButton);
+        Click(session, settings.RestartButton);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready after a second opening");
+        Assert.Equal(5, Reports().Length);
+    }
+
     // The creative view hides the HUD for recording; the lock on the extra slot is still on the board.
     [Fact]
     public void ATapOnTheExtraSlotInTheCreativeViewLeavesTheBoardPlayable()

@@ -65,6 +65,9 @@ public class SettingsUiController : Component
 
     public void RestartButtonHandle()
     {
+        // One restart per opening: a double click would restart twice and report a second abandonment.
+        if (!RestartButton.Interactable) return;
+        RestartButton.Interactable = false;
         GameManager.EndLevel(LevelState.Restart);
         int levelNumber = LevelManager.LevelIndex + 1;
         HalvoTarvexManager.LevelAbandonedHandle(GameManager.IsTutorialLevel(), "normal", levelNumber,
@@ -95,6 +98,7 @@ public class SettingsUiController : Component
 
     private void PopIn()
     {
+        RestartButton.Interactable = true;
         GameObject.SetActive(true);
         panel.TweenScale(Vector3.One, PanelPop).SetEase(Ease.InOutBack).OnComplete(() =>
         {
