@@ -107,6 +107,20 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void ANegativeSavedBalanceIsReportedAndCountsAsNoCoins()
+    {
+        var game = new FlowFixture();
+        GeneralSaveSystem.Save("Money", -50);
+        game.Start();
+        game.Runner.Step();
+
+        Assert.True(FlowFixture.Logged(LogLevel.Error, "\"Money\" holds -50"));
+        Assert.Equal(0, GameEconomyManager.Money);
+        Assert.Equal(-50, GeneralSaveSystem.Load("Money", 0));
+        Assert.False(GameEconomyManager.SubtractMoney(1));
+    }
+
+    [Fact]
     public void ANegativeSavedIndexIsReportedAndPlaysTheFirstLevel()
     {
         var game = new FlowFixture();

@@ -196,6 +196,89 @@ public sealed class PlayerPathTests
         Assert.True(settings.GameObject.ActiveSelf);
     }
 
+    /// <summary>One red soldier and a red enemy: the level is won as soon as he has shot.</summary>
+    private const string OneShot = """{ "grid": ["R1"], "lanes": [[{ "body": "Red" }]] }""";
+
+    // The settings opened while the soldiers still run, and the level ends under them: the result screens take the
+    // input lock, and nothing left of the settings may hand the board back to taps under those screens.
+    [Theory]
+    [InlineData(OneShot, 1)]
+    [InlineData(Stuck, 4)]
+    public void ALevelEndWithTheSettingsOpenLeavesTheBoardLockedUnderTheResultScreen(string level, int sent)
+    {
+        var session = GameSession.Custom(2, level);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        GameEconomyManager.AddMoney(1000);
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+
+        for (int column = 0; column < sent; column++)
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, 0)!.GameObject));
+        Click(session, hud.SettingsButton);
+        session.Runner.StepUntil(() => session.LastEnd is not null, Frames, "the level end");
+        session.Runner.StepSeconds(1f);
+        int money = GameEconomyManager.Money;
+
+        Assert.False(settings.GameObject.ActiveSelf);
+        Assert.True(Scene.FindFirst<TouchSystem>()!.IsInputLocked);
+        InputTesting.Tap(session.Runner, session.Line.boosterTile!.GameObject);
+        var left = session.AllyAt(sent, 0);
+        if (left) InputTesting.Tap(session.Runner, left!.GameObject);
+        session.Runner.StepSeconds(1f);
+        Assert.False(hud.boosterPanel.ActiveSelf);
+        Assert.Equal(money, GameEconomyManager.Money);
+        if (left) Assert.Same(left, session.AllyAt(sent, 0));
+    }
+
+    // A double click on Restart: the second press lands while the pop-up shrinks away.
+    [Fact]
+    public void ADoubleClickOnRestartRestartsTheLevelOnce()
+    {
+        var analytics = new RecordingAnalytics();
+        var session = GameSession.Shipped(3);
+        Analytics.Sdk = analytics;
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+
+        Click(session, hud.SettingsButton);
+        Click(session, settings.RestartButton);
+        var restart = UiLayout.ScreenRect(settings.RestartButton.GameObject).Center;
+        InputTesting.TapScreenPoint(session.Runner, restart);
+        session.Runner.StepUntil(session.Ready, Frames, "the restarted level ready");
+
+        string[] Reports() => [.. analytics.Events.Select(e => e.Name).Where(name => name != "game_start")];
+        Assert.Equal(["mission_started", "mission_abandoned", "mission_started"], Reports());
+
+        Click(session, hud.SettingsButton);
+        Click(session, settings.RestartButton);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready after a second opening");
+        Assert.Equal(5, Reports().Length);
+    }
+
+    // The creative view hides the HUD for recording; the lock on the extra slot is still on the board.
+    [Fact]
+    public void ATapOnTheExtraSlotInTheCreativeViewLeavesTheBoardPlayable()
+    {
+        var session = GameSession.Shipped(3);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        dev.canvas!.SetActive(true);
+        Click(session, dev.setCreativeSceneButton!);
+
+        InputTesting.Tap(session.Runner, session.Line.boosterTile!.GameObject);
+        session.Runner.StepSeconds(1f);
+        var soldier = session.AllyAt(0, 0)!;
+        Assert.True(InputTesting.Tap(session.Runner, soldier.GameObject));
+        session.Runner.StepSeconds(1f);
+
+        Assert.False(Scene.FindFirst<TouchSystem>()!.IsInputLocked);
+        Assert.NotSame(soldier, session.AllyAt(0, 0));
+    }
+
     [Fact]
     public void TheLastSoldierWinsALevelInASceneWithoutTerritory()
     {

@@ -65,7 +65,9 @@ public sealed class SettingsTests
         game.Settle();
 
         game.Settings.RestartButtonHandle();
-        // The second restart falls within the guard of the first: the level starts again, but no attempt is counted.
+        // The second restart, from the pop-up opened again, falls within the guard of the first: the level starts again,
+        // but no attempt is counted.
+        game.Settings.SetActivation(true);
         game.Settings.RestartButtonHandle();
 
         var abandoned = game.Named("mission_abandoned");

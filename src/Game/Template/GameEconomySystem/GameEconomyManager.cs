@@ -25,7 +25,11 @@ public static class GameEconomyManager
         // Without the asset a new player starts with nothing rather than the game not starting.
         if (!economy) Log.Error($"Asset \"{EconomyBase.ResourceName}\" is missing; a new player starts with 0 coins.");
         int startMoney = economy ? economy!.startMoney : 0;
-        Money = GeneralSaveSystem.Load(MoneyKey, startMoney);
+        int saved = GeneralSaveSystem.Load(MoneyKey, startMoney);
+        // Play never takes the balance below zero, so such a value was written by hand; the file keeps it until the
+        // balance next changes.
+        if (saved < 0) Log.Error($"Save file entry \"{MoneyKey}\" holds {saved}, below 0 coins; the game counts it as 0.");
+        Money = Math.Max(saved, 0);
         Resources.Unload(economy);
         OnMoneyChanged?.Invoke(Money);
     }

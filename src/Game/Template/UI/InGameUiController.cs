@@ -68,6 +68,8 @@ public class InGameUiController : UIController<InGameUiController>
 
     public void OpenBoosterPanel()
     {
+        // The creative view hides the HUD: a panel opened there could not be seen, yet would lock the board for good.
+        if (!GameObject.ActiveInHierarchy) return;
         StopPanelPops();
         boosterButton.Enabled = GameEconomyManager.Money >= price;
         boosterPanel.SetActive(true);

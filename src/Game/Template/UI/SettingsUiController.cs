@@ -34,6 +34,7 @@ public class SettingsUiController : Component
         HapticButton.OnClick.AddListener(ToggleHaptic);
         RestartButton.OnClick.AddListener(RestartButtonHandle);
         BackButton.OnClick.AddListener(BackButtonHandle);
+        GameManager.OnLevelEnd += CloseForLevelEnd;
     }
 
     protected override void OnFirstFrame()
@@ -64,6 +65,9 @@ public class SettingsUiController : Component
 
     public void RestartButtonHandle()
     {
+        // One restart per opening: a double click would restart twice and report a second abandonment.
+        if (!RestartButton.Interactable) return;
+        RestartButton.Interactable = false;
         GameManager.EndLevel(LevelState.Restart);
         int levelNumber = LevelManager.LevelIndex + 1;
         HalvoTarvexManager.LevelAbandonedHandle(GameManager.IsTutorialLevel(), "normal", levelNumber,
@@ -78,12 +82,23 @@ public class SettingsUiController : Component
         TouchSystem.Instance!.LockInput(false, UnlockDelay);
     }
 
+    // A win or loss takes the screen and the input lock: the pop-up goes without releasing the lock, or its back button
+    // would hand the board to taps under the result screens. A restart closes the pop-up itself.
+    private void CloseForLevelEnd()
+    {
+        if (LevelManager.CurrLevelState == LevelState.Restart || !GameObject.ActiveSelf) return;
+        Transform[] popped = [panel, sound, haptic, RestartButton.Transform, BackButton.Transform];
+        foreach (var part in popped) Tweens.KillAll(part);
+        SetActivation(false);
+    }
+
     private void SetSoundSprite(bool enabled) => SoundTargetImage.Sprite = enabled ? SoundEnabledImage : SoundDisabledImage;
 
     private void SetHapticSprite(bool enabled) => HapticTargetImage.Sprite = enabled ? HapticEnabledImage : HapticDisabledImage;
 
     private void PopIn()
     {
+        RestartButton.Interactable = true;
         GameObject.SetActive(true);
         panel.TweenScale(Vector3.One, PanelPop).SetEase(Ease.InOutBack).OnComplete(() =>
         {
