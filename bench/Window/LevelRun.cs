@@ -16,8 +16,6 @@ namespace Bench.Window;
 /// </summary>
 internal sealed class LevelRun
 {
-    // Raylib automation event types: 5 mouse button up, 6 mouse button down, 7 mouse position.
-    private const uint ButtonUp = 5, ButtonDown = 6, MouseMove = 7;
     private const int Budget = 60 * 600;
     private const float RestSeconds = 0.5f;
 
@@ -88,7 +86,7 @@ internal sealed class LevelRun
         {
             if (host.FrameCount >= releaseAt)
             {
-                Play(ButtonUp, (int)MouseButton.Left);
+                AutomationInput.Play(AutomationInput.MouseButtonUp, (int)MouseButton.Left);
                 releaseAt = -1;
             }
             return;
@@ -100,8 +98,8 @@ internal sealed class LevelRun
         var point = AllyAt(column, row)?.Transform.Position + new Vector3(0f, 0.45f, 0f)
             ?? throw new InvalidOperationException($"No soldier at [{column},{row}] when its tap came.");
         var screen = Engine.Rendering.Camera.Main!.WorldToScreenPoint(point);
-        Play(MouseMove, (int)screen.X, (int)screen.Y);
-        Play(ButtonDown, (int)MouseButton.Left);
+        AutomationInput.Play(AutomationInput.MousePosition, (int)screen.X, (int)screen.Y);
+        AutomationInput.Play(AutomationInput.MouseButtonDown, (int)MouseButton.Left);
         releaseAt = host.FrameCount + 2;
     }
 
@@ -144,13 +142,5 @@ internal sealed class LevelRun
             var values = tap.EnumerateArray().Select(value => value.GetSingle()).ToArray();
             return ((int)values[0], (int)values[1], values.Length > 2 ? values[2] : (float?)null);
         })];
-    }
-
-    private static unsafe void Play(uint type, int first, int second = 0)
-    {
-        var e = new AutomationEvent { Type = type };
-        e.Params[0] = first;
-        e.Params[1] = second;
-        Raylib.PlayAutomationEvent(e);
     }
 }
