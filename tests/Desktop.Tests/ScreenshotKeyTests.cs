@@ -15,7 +15,7 @@ public sealed class ScreenshotKeyTests
     [InlineData(false)]
     public void F12_writes_one_picture_into_the_data_folder_and_nothing_into_the_working_folder(bool throughTheXServer)
     {
-        using var keyboard = throughTheXServer ? XKeyboard.Open(out string? problem) : null;
+        using var keyboard = throughTheXServer ? XTest.Open(out string? problem) : null;
         Assert.True(keyboard is not null || !throughTheXServer, "no X keyboard");
         string working = Environment.CurrentDirectory;
         var before = Directory.GetFiles(working, "*.png").ToHashSet();
@@ -24,9 +24,9 @@ public sealed class ScreenshotKeyTests
         {
             var position = Raylib.GetWindowPosition();
             if (host.FrameCount == 5 && keyboard is not null)
-                keyboard.Press(XKeyboard.F12, (int)position.X + Raylib.GetScreenWidth() / 2, (int)position.Y + Raylib.GetScreenHeight() / 2);
+                keyboard.Press(XTest.F12, (int)position.X + Raylib.GetScreenWidth() / 2, (int)position.Y + Raylib.GetScreenHeight() / 2);
             if (host.FrameCount == 5 && keyboard is null) AutomationInput.Play(AutomationInput.KeyDown, (int)KeyboardKey.F12);
-            if (host.FrameCount == 12 && keyboard is not null) keyboard.Release(XKeyboard.F12);
+            if (host.FrameCount == 12 && keyboard is not null) keyboard.Release(XTest.F12);
             if (host.FrameCount == 12 && keyboard is null) AutomationInput.Play(AutomationInput.KeyUp, (int)KeyboardKey.F12);
         };
 

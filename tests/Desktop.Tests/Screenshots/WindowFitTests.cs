@@ -69,7 +69,7 @@ public sealed class WindowFitTests(ITestOutputHelper output) : IDisposable
                 })
                 .ThenShot($"window-{width}x{height}", () => true);
         }
-        window.Then("click the gear", () => true, () => XPointer.ClickAt(Raylib.GetWindowPosition() + UiLayout.ScreenRect(hud.SettingsButton.GameObject).Center))
+        window.Then("click the gear", () => true, () => XTest.ClickAt(Raylib.GetWindowPosition() + UiLayout.ScreenRect(hud.SettingsButton.GameObject).Center))
             .Then("the settings open", () => settings.GameObject.ActiveSelf && settings.BackButton.Transform.LocalScale.X >= 0.999f, () => { });
 
         Assert.Equal(0, window.Run(frames: 1500));
