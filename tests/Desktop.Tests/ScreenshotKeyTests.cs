@@ -15,8 +15,9 @@ public sealed class ScreenshotKeyTests
     [InlineData(false)]
     public void F12_writes_one_picture_into_the_data_folder_and_nothing_into_the_working_folder(bool throughTheXServer)
     {
-        using var keyboard = throughTheXServer ? XTest.Open(out string? problem) : null;
-        Assert.True(keyboard is not null || !throughTheXServer, "no X keyboard");
+        string? problem = null;
+        using var keyboard = throughTheXServer ? XTest.Open(out problem) : null;
+        Assert.True(keyboard is not null || !throughTheXServer, $"no X keyboard: {problem}");
         string working = Environment.CurrentDirectory;
         var before = Directory.GetFiles(working, "*.png").ToHashSet();
         using var run = new WindowRun(() => SceneCatalog.Build("demo", new SceneArgs()));
