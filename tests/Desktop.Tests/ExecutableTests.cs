@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Content.Levels;
 
 namespace Desktop.Tests;
 
@@ -43,14 +44,21 @@ public sealed class ExecutableTests
         Directory.Delete(folder);
     }
 
+    private static readonly int Levels = LevelReader.ReadAll(LevelReader.ShippedFolder).Levels.Count;
+
+    public static TheoryData<int, string, string[]> CommandLines => new()
+    {
+        { 0, "", ["--headless", "--frames", "30"] },
+        { 1, "Unknown scene \"nowhere\"", ["--scene", "nowhere", "--headless", "--frames", "1"] },
+        { 1, "--screenshot needs --frames", ["--screenshot", "x.png"] },
+        { 1, "--frames must be 1 or more", ["--headless", "--frames", "0"] },
+        { 1, $"--level takes a level number (there are {Levels} levels), not \"1.5\"", ["--level", "1.5", "--headless", "--frames", "1"] },
+        { 1, $"--level {Levels + 1} is past the last level: there are {Levels} levels", ["--level", $"{Levels + 1}", "--headless", "--frames", "1"] },
+    };
+
     [Theory]
-    [InlineData(0, "", "--headless", "--frames", "30")]
-    [InlineData(1, "Unknown scene \"nowhere\"", "--scene", "nowhere", "--headless", "--frames", "1")]
-    [InlineData(1, "--screenshot needs --frames", "--screenshot", "x.png")]
-    [InlineData(1, "--frames must be 1 or more", "--headless", "--frames", "0")]
-    [InlineData(1, "--level takes a level number (there are 22 levels), not \"1.5\"", "--level", "1.5", "--headless", "--frames", "1")]
-    [InlineData(1, "--level 23 is past the last level: there are 22 levels", "--level", "23", "--headless", "--frames", "1")]
-    public void The_command_line_runs_headless_and_names_bad_arguments(int expectedCode, string message, params string[] args)
+    [MemberData(nameof(CommandLines))]
+    public void The_command_line_runs_headless_and_names_bad_arguments(int expectedCode, string message, string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("desktop-exe-").FullName;
 
