@@ -20,19 +20,9 @@ public sealed class ScreenshotTour(ITestOutputHelper output) : IDisposable
     private const int Budget = 60 * 120;
     private const int RestFrames = 30;
 
-    private readonly string data = Directory.CreateTempSubdirectory("screenshot-tour-").FullName;
+    private readonly TempFolder data = new("screenshot-tour-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(data, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still open elsewhere only leaves a temporary folder behind.
-        }
-    }
+    public void Dispose() => data.Dispose();
 
     public static TheoryData<int, string[]> Tours => new()
     {
@@ -53,7 +43,7 @@ public sealed class ScreenshotTour(ITestOutputHelper output) : IDisposable
         Assert.True(Display.IsAvailable, WindowFactAttribute.NoDisplay);
         Directory.CreateDirectory(folder);
 
-        var window = new ShotWindow(data, folder, level);
+        var window = new ShotWindow(data.Path, folder, level);
         var tour = new Tour(window, pictures);
         tour.Play(StoredSolution(level));
         Assert.Equal(0, window.Run(Budget));
