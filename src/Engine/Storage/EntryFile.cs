@@ -161,7 +161,7 @@ internal sealed class EntryFile
     private void ReportWriteFailure(Exception e)
     {
         if (!writeFailures.IsFirst(e)) return;
-        Log.Error($"Cannot write the {label} in the folder {Path.GetDirectoryName(path)} ({RepeatedFailures.Reason(e)}). The change is kept in memory only; later failures of this kind are not reported.");
+        Log.Error($"Cannot write the {label} {path} in the folder {Path.GetDirectoryName(path)} ({RepeatedFailures.Reason(e)}). The change is kept in memory only; later failures of this kind are not reported.");
     }
 
     /// <summary>The name an entry records for its type: the full name ("System.Int32", "Namespace.Class").</summary>
