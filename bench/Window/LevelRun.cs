@@ -1,8 +1,6 @@
-using System.Text.Json;
-using Content.Levels;
 using Content.Scenes;
 using Engine.Desktop;
-using Managers;
+using LevelPlay;
 using Raylib_cs;
 using UISystem;
 using MouseButton = Raylib_cs.MouseButton;
@@ -16,13 +14,11 @@ namespace Bench.Window;
 /// </summary>
 internal sealed class LevelRun
 {
-    // Raylib automation event types: 5 mouse button up, 6 mouse button down, 7 mouse position.
-    private const uint ButtonUp = 5, ButtonDown = 6, MouseMove = 7;
     private const int Budget = 60 * 600;
     private const float RestSeconds = 0.5f;
 
-    private readonly Queue<(int Column, int Row, float? After)> taps;
-    private readonly Dictionary<BaseAllyBehaviour, Vector3> lastSeen = [];
+    private readonly Queue<PlannedTap> taps;
+    private readonly BoardWatch board = new();
     private readonly FrameSamples samples;
     private readonly int level;
     private readonly int frameLimit;
@@ -36,7 +32,7 @@ internal sealed class LevelRun
     {
         this.frameLimit = frameLimit;
         this.level = level;
-        taps = new Queue<(int, int, float?)>(StoredSolution(level));
+        taps = new Queue<PlannedTap>(SolutionFile.ForLevel(level).Solution);
         samples = new FrameSamples($"level {level}");
     }
 
@@ -68,7 +64,7 @@ internal sealed class LevelRun
     private void OnFrameEnded(WindowHost host)
     {
         Application.TargetFrameRate = 0;
-        if (!Started()) return;
+        if (!BoardWatch.Started()) return;
         if (samples.Count >= frameLimit)
         {
             won = true;
@@ -88,69 +84,31 @@ internal sealed class LevelRun
         {
             if (host.FrameCount >= releaseAt)
             {
-                Play(ButtonUp, (int)MouseButton.Left);
+                AutomationInput.Play(AutomationInput.MouseButtonUp, (int)MouseButton.Left);
                 releaseAt = -1;
             }
             return;
         }
         bool rest = AtRest();
         if (taps.Count == 0 || !Ready(taps.Peek().After, rest)) return;
-        var (column, row, _) = taps.Dequeue();
+        var (column, row) = taps.Dequeue().Cell;
         lastTapTime = Time.Elapsed;
-        var point = AllyAt(column, row)?.Transform.Position + new Vector3(0f, 0.45f, 0f)
+        var point = BoardWatch.AllyAt(column, row)?.Transform.Position + new Vector3(0f, 0.45f, 0f)
             ?? throw new InvalidOperationException($"No soldier at [{column},{row}] when its tap came.");
         var screen = Engine.Rendering.Camera.Main!.WorldToScreenPoint(point);
-        Play(MouseMove, (int)screen.X, (int)screen.Y);
-        Play(ButtonDown, (int)MouseButton.Left);
+        AutomationInput.Play(AutomationInput.MousePosition, (int)screen.X, (int)screen.Y);
+        AutomationInput.Play(AutomationInput.MouseButtonDown, (int)MouseButton.Left);
         releaseAt = host.FrameCount + 2;
     }
 
-    private bool Ready(float? after, bool rest) => after is { } seconds ? Time.Elapsed - lastTapTime >= seconds && Open() : rest;
+    private bool Ready(double? after, bool rest) =>
+        after is { } seconds ? Time.Elapsed - lastTapTime >= (float)seconds && BoardWatch.Open() : rest;
 
-    private static bool Started() => LevelManager.CurrLevel && !Scene.FindFirst<SplashScreenUiController>()!.splashScreen.ActiveSelf;
-
-    private static bool Open() => !Scene.FindFirst<TouchSystem>()!.IsInputLocked;
-
-    private static BaseAllyBehaviour? AllyAt(int column, int row)
-    {
-        var board = Scene.FindFirst<AllyTileManager>();
-        var tile = board ? board!.TileAt(column, row) : null;
-        return tile && tile!.CurrAlly ? tile.CurrAlly : null;
-    }
-
-    /// <summary>Input is open, no lane is busy and no soldier has moved for half a second of game time.</summary>
+    /// <summary>The board has been still for half a second of game time.</summary>
     private bool AtRest()
     {
-        bool moved = false;
-        foreach (var ally in Scene.FindAll<BaseAllyBehaviour>())
-        {
-            var now = ally.Transform.Position + ally.Transform.LocalScale;
-            moved |= !lastSeen.TryGetValue(ally, out var before) || before != now || ally.IsPath || ally.HasTarget;
-            lastSeen[ally] = now;
-        }
-        var lanes = Scene.FindFirst<EnemyTileManager>();
-        moved |= lanes && lanes!.enemyQueues.Any(lane => lane.IsProcessing);
-        if (moved || !Open()) quietSince = -1f;
+        if (!board.Still()) quietSince = -1f;
         else if (quietSince < 0f) quietSince = Time.Elapsed;
         return quietSince >= 0f && Time.Elapsed - quietSince >= RestSeconds;
-    }
-
-    private static List<(int Column, int Row, float? After)> StoredSolution(int level)
-    {
-        var path = Path.Combine(LevelReader.ShippedFolder, "Solutions", $"level-{level:00}.json");
-        using var json = JsonDocument.Parse(File.ReadAllText(path));
-        return [.. json.RootElement.GetProperty("solution").EnumerateArray().Select(tap =>
-        {
-            var values = tap.EnumerateArray().Select(value => value.GetSingle()).ToArray();
-            return ((int)values[0], (int)values[1], values.Length > 2 ? values[2] : (float?)null);
-        })];
-    }
-
-    private static unsafe void Play(uint type, int first, int second = 0)
-    {
-        var e = new AutomationEvent { Type = type };
-        e.Params[0] = first;
-        e.Params[1] = second;
-        Raylib.PlayAutomationEvent(e);
     }
 }

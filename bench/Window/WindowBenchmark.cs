@@ -33,19 +33,25 @@ internal static class WindowBenchmark
         if (levels.Count == 0) levels.AddRange([1, 20, 22]);
         var data = Directory.CreateTempSubdirectory("window-bench-").FullName;
         var runs = new List<FrameSamples>();
-        if (baseline) runs.Add(RawBaseline.Run());
-        foreach (int level in levels)
+        try
         {
-            var folder = Path.Combine(data, $"level-{level}");
-            Directory.CreateDirectory(folder);
-            runs.Add(new LevelRun(level, frameLimit).Play(folder));
+            if (baseline) runs.Add(RawBaseline.Run());
+            foreach (int level in levels)
+            {
+                var folder = Path.Combine(data, $"level-{level}");
+                Directory.CreateDirectory(folder);
+                runs.Add(new LevelRun(level, frameLimit).Play(folder));
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
         }
         Console.WriteLine();
         Console.WriteLine("Frame times in ms (median, 90th and 99th percentile) of frames drawn without waits; scene draw calls and");
         Console.WriteLine($"triangles per frame (median); split of the frames that wait for the GPU after each part (median ms){(GpuWait.Available ? "" : ": no OpenGL library found, so the GPU's share lands in 'present'")}.");
         Console.WriteLine(FrameSamples.Header);
         foreach (var run in runs) Console.WriteLine(run.Row());
-        Directory.Delete(data, recursive: true);
         return 0;
     }
 }

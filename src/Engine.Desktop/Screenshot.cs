@@ -5,20 +5,17 @@ namespace Engine.Desktop;
 /// <summary>Writes the frame being drawn to a PNG. Call after the frame's last draw and before it is presented.</summary>
 internal static class Screenshot
 {
-    // Raylib's automation event types for a key going down and up.
-    private const uint KeyDownEvent = 2, KeyUpEvent = 1;
-
     /// <summary>
     /// Keeps raylib's built-in F12 capture (and Ctrl+F12 recording) from firing: built into this raylib, it writes
     /// "screenshotNNN.png" into the working folder whenever its end of frame sees F12 go down. Marking F12 as down just
     /// before that end of frame means it never sees the key go down. Call right before EndDrawing.
     /// </summary>
-    public static void HoldBackBuiltInKey() => Play(KeyDownEvent);
+    public static void HoldBackBuiltInKey() => AutomationInput.Play(AutomationInput.KeyDown, (int)KeyboardKey.F12);
 
     /// <summary>Lifts F12 again right after EndDrawing, so that a press injected between frames shows as the key being
     /// down; a real press is in raylib's key queue either way. Together with <see cref="HoldBackBuiltInKey"/> this makes
     /// F12 read as up between frames unless it was pressed since.</summary>
-    public static void ReleaseBuiltInKey() => Play(KeyUpEvent);
+    public static void ReleaseBuiltInKey() => AutomationInput.Play(AutomationInput.KeyUp, (int)KeyboardKey.F12);
 
     /// <summary>Whether F12 was pressed since the last frame: a real press (from the key queue, in
     /// <paramref name="pressedThisFrame"/>) or one injected as a raylib input event.</summary>
@@ -31,13 +28,6 @@ internal static class Screenshot
     {
         if (dataFolder is null) Log.Warning("No data folder: the screenshot is not saved.");
         else Save(NextPath(dataFolder));
-    }
-
-    private static unsafe void Play(uint type)
-    {
-        var e = new AutomationEvent { Type = type };
-        e.Params[0] = (int)KeyboardKey.F12;
-        Raylib.PlayAutomationEvent(e);
     }
 
     public static bool Save(string path)

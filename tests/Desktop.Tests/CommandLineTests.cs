@@ -38,12 +38,11 @@ public sealed class CommandLineTests
     public void A_bad_value_of_any_option_is_named_and_exits_1(string message, string[] args)
     {
         // Should a bad value get through, the run it starts stays headless, short and inside a folder of its own.
-        var folder = Directory.CreateTempSubdirectory("desktop-args-").FullName;
+        using var folder = new TempFolder("desktop-args-");
         var output = new StringWriter();
 
-        int code = Program.Parse(args.Contains("--data-dir") ? args : ["--data-dir", folder, .. args])
+        int code = Program.Parse(args.Contains("--data-dir") ? args : ["--data-dir", folder.Path, .. args])
             .Invoke(new InvocationConfiguration { Output = output, Error = output });
-        Directory.Delete(folder, recursive: true);
 
         Assert.True(code == 1, $"exit {code}: {output}");
         Assert.Contains(message, output.ToString());

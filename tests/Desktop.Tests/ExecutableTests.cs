@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Content.Levels;
 
 namespace Desktop.Tests;
 
@@ -12,17 +13,16 @@ public sealed class ExecutableTests
     [WindowFact]
     public void Screenshot_option_writes_a_picture_of_the_scene_and_exits()
     {
-        var folder = Directory.CreateTempSubdirectory("desktop-exe-").FullName;
-        string png = Path.Combine(folder, "shots", "demo.png");
+        using var folder = new TempFolder("desktop-exe-");
+        string png = Path.Combine(folder.Path, "shots", "demo.png");
 
-        var (code, _, errors) = Start(["--screenshot", png, "--frames", "20", "--data-dir", folder]);
+        var (code, _, errors) = Start(["--screenshot", png, "--frames", "20", "--data-dir", folder.Path]);
 
         Assert.True(code == 0, $"exit {code}: {errors}");
         var pixels = WindowRun.Read(png);
         var colours = new HashSet<(byte, byte, byte)>();
         foreach (var p in pixels) colours.Add((p.R, p.G, p.B));
         Assert.True(colours.Count > 200, $"the screenshot has only {colours.Count} colours");
-        Directory.Delete(folder, recursive: true);
     }
 
     // Raylib crashes the process when it opens a window without an X server, so the executable asks the server first.
@@ -32,34 +32,39 @@ public sealed class ExecutableTests
     [InlineData(null, "wayland-0", "only WAYLAND_DISPLAY is set, and the window library speaks X11 only")]
     public void Without_a_usable_display_the_window_mode_exits_2_with_one_clear_line(string? display, string? wayland, string reason)
     {
-        var folder = Directory.CreateTempSubdirectory("desktop-exe-").FullName;
-        var (code, _, errors) = Start(["--frames", "1", "--data-dir", folder], withoutDisplay: true, ("DISPLAY", display), ("WAYLAND_DISPLAY", wayland));
+        using var folder = new TempFolder("desktop-exe-");
+        var (code, _, errors) = Start(["--frames", "1", "--data-dir", folder.Path], withoutDisplay: true, ("DISPLAY", display), ("WAYLAND_DISPLAY", wayland));
 
         Assert.True(code == 2, $"exit {code}: {errors}");
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Color Volley needs a display: " + reason, line);
         Assert.Contains("--headless", line);
-        Assert.Empty(Directory.GetFiles(folder));
-        Directory.Delete(folder);
+        Assert.Empty(Directory.GetFiles(folder.Path));
     }
 
-    [Theory]
-    [InlineData(0, "", "--headless", "--frames", "30")]
-    [InlineData(1, "Unknown scene \"nowhere\"", "--scene", "nowhere", "--headless", "--frames", "1")]
-    [InlineData(1, "--screenshot needs --frames", "--screenshot", "x.png")]
-    [InlineData(1, "--frames must be 1 or more", "--headless", "--frames", "0")]
-    [InlineData(1, "--level takes a level number (there are 22 levels), not \"1.5\"", "--level", "1.5", "--headless", "--frames", "1")]
-    [InlineData(1, "--level 23 is past the last level: there are 22 levels", "--level", "23", "--headless", "--frames", "1")]
-    public void The_command_line_runs_headless_and_names_bad_arguments(int expectedCode, string message, params string[] args)
-    {
-        var folder = Directory.CreateTempSubdirectory("desktop-exe-").FullName;
+    private static readonly int Levels = LevelReader.ReadAll(LevelReader.ShippedFolder).Levels.Count;
 
-        var (code, output, errors) = Start([.. args, "--data-dir", folder], withoutDisplay: true);
+    public static TheoryData<int, string, string[]> CommandLines => new()
+    {
+        { 0, "", ["--headless", "--frames", "30"] },
+        { 1, "Unknown scene \"nowhere\"", ["--scene", "nowhere", "--headless", "--frames", "1"] },
+        { 1, "--screenshot needs --frames", ["--screenshot", "x.png"] },
+        { 1, "--frames must be 1 or more", ["--headless", "--frames", "0"] },
+        { 1, $"--level takes a level number (there are {Levels} levels), not \"1.5\"", ["--level", "1.5", "--headless", "--frames", "1"] },
+        { 1, $"--level {Levels + 1} is past the last level: there are {Levels} levels", ["--level", $"{Levels + 1}", "--headless", "--frames", "1"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CommandLines))]
+    public void The_command_line_runs_headless_and_names_bad_arguments(int expectedCode, string message, string[] args)
+    {
+        using var folder = new TempFolder("desktop-exe-");
+
+        var (code, output, errors) = Start([.. args, "--data-dir", folder.Path], withoutDisplay: true);
 
         Assert.True(code == expectedCode, $"exit {code}: {output}{errors}");
         Assert.Contains(message, output + errors);
         Assert.DoesNotContain("Unhandled exception", errors);
-        Directory.Delete(folder, recursive: true);
     }
 
     private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment)

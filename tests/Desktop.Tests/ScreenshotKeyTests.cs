@@ -1,4 +1,5 @@
 using Content.Scenes;
+using Engine.Desktop;
 using Raylib_cs;
 
 namespace Desktop.Tests;
@@ -14,8 +15,9 @@ public sealed class ScreenshotKeyTests
     [InlineData(false)]
     public void F12_writes_one_picture_into_the_data_folder_and_nothing_into_the_working_folder(bool throughTheXServer)
     {
-        using var keyboard = throughTheXServer ? XKeyboard.Open(out string? problem) : null;
-        Assert.True(keyboard is not null || !throughTheXServer, "no X keyboard");
+        string? problem = null;
+        using var keyboard = throughTheXServer ? XTest.Open(out problem) : null;
+        Assert.True(keyboard is not null || !throughTheXServer, $"no X keyboard: {problem}");
         string working = Environment.CurrentDirectory;
         var before = Directory.GetFiles(working, "*.png").ToHashSet();
         using var run = new WindowRun(() => SceneCatalog.Build("demo", new SceneArgs()));
@@ -23,10 +25,10 @@ public sealed class ScreenshotKeyTests
         {
             var position = Raylib.GetWindowPosition();
             if (host.FrameCount == 5 && keyboard is not null)
-                keyboard.Press(XKeyboard.F12, (int)position.X + Raylib.GetScreenWidth() / 2, (int)position.Y + Raylib.GetScreenHeight() / 2);
-            if (host.FrameCount == 5 && keyboard is null) Play(2);
-            if (host.FrameCount == 12 && keyboard is not null) keyboard.Release(XKeyboard.F12);
-            if (host.FrameCount == 12 && keyboard is null) Play(1);
+                keyboard.Press(XTest.F12, (int)position.X + Raylib.GetScreenWidth() / 2, (int)position.Y + Raylib.GetScreenHeight() / 2);
+            if (host.FrameCount == 5 && keyboard is null) AutomationInput.Play(AutomationInput.KeyDown, (int)KeyboardKey.F12);
+            if (host.FrameCount == 12 && keyboard is not null) keyboard.Release(XTest.F12);
+            if (host.FrameCount == 12 && keyboard is null) AutomationInput.Play(AutomationInput.KeyUp, (int)KeyboardKey.F12);
         };
 
         Assert.Equal(0, run.Run(frames: 30, screenshot: false));
@@ -36,13 +38,5 @@ public sealed class ScreenshotKeyTests
         Assert.Empty(leftBehind);
         var shot = Assert.Single(Directory.GetFiles(run.Folder, "*.png"));
         Assert.Equal("screenshot-001.png", Path.GetFileName(shot));
-    }
-
-    // Types of raylib's automation events: 1 key up, 2 key down.
-    private static unsafe void Play(uint type)
-    {
-        var e = new AutomationEvent { Type = type };
-        e.Params[0] = (int)KeyboardKey.F12;
-        Raylib.PlayAutomationEvent(e);
     }
 }

@@ -27,7 +27,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
     /// <summary>The board's soldier cells, one per team and projectile count: cells are plain values, so all boards share them.</summary>
     private static readonly LevelCell[,] allyCells = AllyCells();
 
-    private static readonly string fieldSize =
+    private static readonly string FieldSize =
         $"the field shows at most {LevelReader.MaxColumns} columns and {LevelReader.MaxRows} rows";
 
     /// <summary>Where things stand in the file, for the whole-level checks.</summary>
@@ -84,7 +84,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         // its reading.
         if (rows.Items.Count > LevelReader.MaxRows)
         {
-            Error(rows.Items[LevelReader.MaxRows].Line, $"grid[{LevelReader.MaxRows}]", $"the board has {rows.Items.Count} rows; {fieldSize}");
+            Error(rows.Items[LevelReader.MaxRows].Line, $"grid[{LevelReader.MaxRows}]", $"the board has {rows.Items.Count} rows; {FieldSize}");
             return null;
         }
 
@@ -107,7 +107,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         }
         if (columns > LevelReader.MaxColumns)
         {
-            Error(rows.Items[0].Line, "grid[0]", $"the board has {columns} columns; {fieldSize}");
+            Error(rows.Items[0].Line, "grid[0]", $"the board has {columns} columns; {FieldSize}");
             return null;
         }
 

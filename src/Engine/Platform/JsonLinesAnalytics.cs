@@ -12,7 +12,7 @@ public sealed class JsonLinesAnalytics(string folder) : AnalyticsSink
 {
     public const string FileName = "analytics.jsonl";
 
-    private readonly HashSet<Type> failedKinds = [];
+    private readonly RepeatedFailures failures = new();
 
     public string FilePath { get; } = System.IO.Path.Combine(folder, FileName);
 
@@ -25,9 +25,8 @@ public sealed class JsonLinesAnalytics(string folder) : AnalyticsSink
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A folder that cannot be written fails every event the same way: each kind of failure is reported once.
-            if (failedKinds.Add(e.GetType()))
-                Log.Error($"Cannot write analytics event {analyticsEvent.Name} in the folder {folder} ({e.Message.TrimEnd().TrimEnd('.')}). Later failures of this kind are not reported.");
+            if (failures.IsFirst(e))
+                Log.Error($"Cannot write analytics event {analyticsEvent.Name} in the folder {folder} ({RepeatedFailures.Reason(e)}). Later failures of this kind are not reported.");
         }
     }
 

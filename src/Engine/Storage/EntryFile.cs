@@ -25,9 +25,7 @@ internal sealed class EntryFile
     private readonly string label;
     private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
 
-    // A folder that cannot be written fails every write the same way: each kind of failure is reported once.
-    private readonly HashSet<Type> failedKinds = [];
-    private int unreportedFailures;
+    private readonly RepeatedFailures writeFailures = new();
     private string? keptAside;
 
     // The file's text as this run found it, for the copy kept aside when one of its entries turns out unreadable.
@@ -56,7 +54,7 @@ internal sealed class EntryFile
         world.Quitting += () =>
         {
             if (store.Dirty) store.Write();
-            int more = store.unreportedFailures;
+            int more = store.writeFailures.Unreported;
             if (more > 0)
                 Log.Warning($"{more} more {(more == 1 ? "write" : "writes")} of the {label} failed in the same way{(store.Dirty ? "; this run's last changes are not on disk." : ".")}");
         };
@@ -160,17 +158,10 @@ internal sealed class EntryFile
         }
     }
 
-    // An exception's message without its closing full stop, to sit inside a sentence.
-    private static string Reason(Exception e) => e.Message.TrimEnd().TrimEnd('.');
-
     private void ReportWriteFailure(Exception e)
     {
-        if (!failedKinds.Add(e.GetType()))
-        {
-            unreportedFailures++;
-            return;
-        }
-        Log.Error($"Cannot write the {label} in the folder {Path.GetDirectoryName(path)} ({Reason(e)}). The change is kept in memory only; later failures of this kind are not reported.");
+        if (!writeFailures.IsFirst(e)) return;
+        Log.Error($"Cannot write the {label} {path} in the folder {Path.GetDirectoryName(path)} ({RepeatedFailures.Reason(e)}). The change is kept in memory only; later failures of this kind are not reported.");
     }
 
     /// <summary>The name an entry records for its type: the full name ("System.Int32", "Namespace.Class").</summary>
@@ -201,7 +192,7 @@ internal sealed class EntryFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"Cannot read the {label} {path}: {Reason(e)}. It is left untouched and this run keeps its changes in memory only.");
+            Log.Error($"Cannot read the {label} {path}: {RepeatedFailures.Reason(e)}. It is left untouched and this run keeps its changes in memory only.");
             return;
         }
         string? problem = Parse(text);
@@ -237,7 +228,7 @@ internal sealed class EntryFile
         }
         catch (JsonException e)
         {
-            return Reason(e);
+            return RepeatedFailures.Reason(e);
         }
     }
 
@@ -254,7 +245,7 @@ internal sealed class EntryFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"The {label} {path} cannot be read ({problem}) nor moved aside ({Reason(e)}). It is left untouched and this run keeps its changes in memory only.");
+            Log.Error($"The {label} {path} cannot be read ({problem}) nor moved aside ({RepeatedFailures.Reason(e)}). It is left untouched and this run keeps its changes in memory only.");
         }
     }
 
@@ -277,7 +268,7 @@ internal sealed class EntryFile
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 writable = false;
-                Log.Error($"{problem}. It falls back to its default; the file cannot be copied aside ({Reason(e)}), so it is left untouched and this run keeps its changes in memory only.");
+                Log.Error($"{problem}. It falls back to its default; the file cannot be copied aside ({RepeatedFailures.Reason(e)}), so it is left untouched and this run keeps its changes in memory only.");
                 return;
             }
         }

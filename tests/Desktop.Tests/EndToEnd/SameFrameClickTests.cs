@@ -30,7 +30,7 @@ public sealed class SameFrameClickTests : IDisposable
                 {
                     sent = tutorial.currAlly!;
                     var pixel = GameWindow.Projected(sent.Transform.Position + new Vector3(0f, 0.45f, 0f));
-                    XPointer.ClickAt(Raylib.GetWindowPosition() + pixel);
+                    XTest.ClickAt(Raylib.GetWindowPosition() + pixel);
                 })
             .Then("the soldier leaves the board", () =>
             {
@@ -61,7 +61,7 @@ public sealed class SameFrameClickTests : IDisposable
                     clicked = [.. board!.Allies.Where(a => a.GetComponentInParent<Tile>() is { IsReleaseable: true }).Take(2)];
                     Assert.Equal(2, clicked.Length);
                     var origin = Raylib.GetWindowPosition();
-                    XPointer.ClickAt([.. clicked.Select(ally => origin + GameWindow.Projected(ally.Transform.Position + new Vector3(0f, 0.45f, 0f)))]);
+                    XTest.ClickAt([.. clicked.Select(ally => origin + GameWindow.Projected(ally.Transform.Position + new Vector3(0f, 0.45f, 0f)))]);
                 })
             .Then("both soldiers leave the board", () =>
             {

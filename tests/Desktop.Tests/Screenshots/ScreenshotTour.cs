@@ -1,8 +1,5 @@
-using System.Text.Json;
-using Content.Levels;
 using Engine.Desktop;
-using Engine.UI;
-using Managers;
+using LevelPlay;
 using UISystem;
 using Xunit.Abstractions;
 
@@ -20,19 +17,9 @@ public sealed class ScreenshotTour(ITestOutputHelper output) : IDisposable
     private const int Budget = 60 * 120;
     private const int RestFrames = 30;
 
-    private readonly string data = Directory.CreateTempSubdirectory("screenshot-tour-").FullName;
+    private readonly TempFolder data = new("screenshot-tour-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(data, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still open elsewhere only leaves a temporary folder behind.
-        }
-    }
+    public void Dispose() => data.Dispose();
 
     public static TheoryData<int, string[]> Tours => new()
     {
@@ -53,52 +40,40 @@ public sealed class ScreenshotTour(ITestOutputHelper output) : IDisposable
         Assert.True(Display.IsAvailable, WindowFactAttribute.NoDisplay);
         Directory.CreateDirectory(folder);
 
-        var window = new ShotWindow(data, folder, level);
+        var window = new ShotWindow(data.Path, folder, level);
         var tour = new Tour(window, pictures);
-        tour.Play(StoredSolution(level));
+        tour.Play(SolutionFile.ForLevel(level).Solution);
         Assert.Equal(0, window.Run(Budget));
         Assert.Null(window.Stuck);
         Assert.Equal(pictures.Select(name => Path.Combine(folder, $"{name}.png")).Order(), window.Saved.Order());
         foreach (var path in window.Saved) output.WriteLine(path);
     }
 
-    /// <summary>The stored winning order: (column, row) and, for a timed tap, its seconds after the previous one.</summary>
-    private static List<(int Column, int Row, float? After)> StoredSolution(int level)
-    {
-        var path = Path.Combine(LevelReader.ShippedFolder, "Solutions", $"level-{level:00}.json");
-        using var json = JsonDocument.Parse(File.ReadAllText(path));
-        return [.. json.RootElement.GetProperty("solution").EnumerateArray().Select(tap =>
-        {
-            var values = tap.EnumerateArray().Select(value => value.GetSingle()).ToArray();
-            return ((int)values[0], (int)values[1], values.Length > 2 ? values[2] : (float?)null);
-        })];
-    }
-
     /// <summary>The script: the taps of the order, with each wanted picture taken the first time its moment comes.</summary>
     private sealed class Tour(ShotWindow window, string[] pictures)
     {
         private readonly HashSet<string> wanted = [.. pictures];
-        private readonly Dictionary<BaseAllyBehaviour, Vector3> lastSeen = [];
+        private readonly BoardWatch board = new();
         private readonly Dictionary<BaseAllyBehaviour, Vector3> reserveSeen = [];
         private int quietFrames;
         private float lastTapTime;
 
-        public void Play(List<(int Column, int Row, float? After)> taps)
+        public void Play(IReadOnlyList<PlannedTap> taps)
         {
-            window.Then("the level starts", Started, () => { });
+            window.Then("the level starts", BoardWatch.Started, () => { });
             Shot("board-pops-in", () => Scene.FindAll<BaseAllyBehaviour>().Any(ally => ally.Transform.LocalScale.X is > 0.6f and < 0.95f));
             Shot("soldier-runs-to-line", () => lastTapTime > 0f && Time.Elapsed - lastTapTime >= 0.2f);
             Shot("volley-breaks-armour", ArmourBursting);
             Shot("enemies-step-through-gates", () => lastTapTime > 0f && EnemyInGate());
             Shot("soldier-leaves-in-smoke", Leaving);
             Shot("reserve-moves-up", ReserveSliding);
-            foreach (var (column, row, after) in taps)
+            foreach (var ((column, row), after) in taps)
             {
-                Func<bool> ready = after is { } seconds ? () => Time.Elapsed - lastTapTime >= seconds && Open() : AtRest;
+                Func<bool> ready = after is { } seconds ? () => Time.Elapsed - lastTapTime >= (float)seconds && BoardWatch.Open() : AtRest;
                 window.ThenClick($"tap [{column},{row}]", ready, () =>
                 {
                     lastTapTime = Time.Elapsed;
-                    return AllyAt(column, row)!.Transform.Position + new Vector3(0f, 0.45f, 0f);
+                    return BoardWatch.AllyAt(column, row)!.Transform.Position + new Vector3(0f, 0.45f, 0f);
                 });
             }
             var screens = Scene.FindFirst<ScreenUiController>()!;
@@ -109,33 +84,13 @@ public sealed class ScreenshotTour(ITestOutputHelper output) : IDisposable
         // Only the pictures this tour wants are watched for, from the level's start on.
         private void Shot(string name, Func<bool> moment)
         {
-            if (wanted.Remove(name)) window.Watch(name, () => Started() && moment());
+            if (wanted.Remove(name)) window.Watch(name, () => BoardWatch.Started() && moment());
         }
 
-        private static bool Started() => LevelManager.CurrLevel && !Scene.FindFirst<SplashScreenUiController>()!.splashScreen.ActiveSelf;
-
-        private static BaseAllyBehaviour? AllyAt(int column, int row)
-        {
-            var board = Scene.FindFirst<AllyTileManager>();
-            var tile = board ? board!.TileAt(column, row) : null;
-            return tile && tile!.CurrAlly ? tile.CurrAlly : null;
-        }
-
-        private static bool Open() => !Scene.FindFirst<TouchSystem>()!.IsInputLocked;
-
-        /// <summary>Input is open, no lane is busy and no soldier has moved for half a second.</summary>
+        /// <summary>The board has been still for half a second.</summary>
         private bool AtRest()
         {
-            bool moved = false;
-            foreach (var ally in Scene.FindAll<BaseAllyBehaviour>())
-            {
-                var now = ally.Transform.Position + ally.Transform.LocalScale;
-                moved |= !lastSeen.TryGetValue(ally, out var before) || before != now || ally.IsPath || ally.HasTarget;
-                lastSeen[ally] = now;
-            }
-            var lanes = Scene.FindFirst<EnemyTileManager>();
-            moved |= lanes && lanes!.enemyQueues.Any(lane => lane.IsProcessing);
-            quietFrames = moved || !Open() ? 0 : quietFrames + 1;
+            quietFrames = board.Still() ? quietFrames + 1 : 0;
             return quietFrames >= RestFrames;
         }
 

@@ -21,29 +21,20 @@ public sealed class WindowFitTests(ITestOutputHelper output) : IDisposable
     private const int SettleFrames = 6;
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (270, 480), (400, 1000), (1200, 600)];
 
-    private readonly string data = Directory.CreateTempSubdirectory("window-fit-").FullName;
-    private readonly string shots = Directory.CreateTempSubdirectory("window-fit-shots-").FullName;
+    private readonly TempFolder data = new("window-fit-");
+    private readonly TempFolder shots = new("window-fit-shots-");
 
     public void Dispose()
     {
-        foreach (var folder in new[] { data, shots })
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A log file still open elsewhere only leaves a temporary folder behind.
-            }
-        }
+        data.Dispose();
+        shots.Dispose();
     }
 
     [WindowFact]
     public void At_every_window_size_the_play_area_and_the_hud_stay_on_screen_and_the_numbers_readable()
     {
         var kept = Environment.GetEnvironmentVariable(ScreenshotTour.FolderVariable);
-        var window = new ShotWindow(data, string.IsNullOrEmpty(kept) ? shots : kept, Level);
+        var window = new ShotWindow(data.Path, string.IsNullOrEmpty(kept) ? shots.Path : kept, Level);
         var touch = Scene.FindFirst<TouchSystem>()!;
         var hud = Scene.FindFirst<InGameUiController>()!;
         var settings = Scene.FindFirst<SettingsUiController>()!;
@@ -69,7 +60,7 @@ public sealed class WindowFitTests(ITestOutputHelper output) : IDisposable
                 })
                 .ThenShot($"window-{width}x{height}", () => true);
         }
-        window.Then("click the gear", () => true, () => XPointer.ClickAt(Raylib.GetWindowPosition() + UiLayout.ScreenRect(hud.SettingsButton.GameObject).Center))
+        window.Then("click the gear", () => true, () => XTest.ClickAt(Raylib.GetWindowPosition() + UiLayout.ScreenRect(hud.SettingsButton.GameObject).Center))
             .Then("the settings open", () => settings.GameObject.ActiveSelf && settings.BackButton.Transform.LocalScale.X >= 0.999f, () => { });
 
         Assert.Equal(0, window.Run(frames: 1500));

@@ -6,8 +6,8 @@ namespace Engine.Tests.Storage;
 [Collection("World")]
 public sealed class UnwritableFolderTests
 {
-    // Every write into a folder that refuses them fails the same way: each writer says so once, naming the folder, and
-    // the save file counts the rest when the game quits.
+    // Every write into a folder that refuses them fails the same way: each writer says so once, naming the folder (and
+    // its file, for a store), and the save file counts the rest when the game quits.
     [Fact]
     public void EachWriterReportsItsFirstFailureOnceAndNamesTheFolder()
     {
@@ -27,8 +27,8 @@ public sealed class UnwritableFolderTests
         Assert.Equal(3, SaveFile.Load("Money", 0));
         var errors = Log.Captured.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
         Assert.Equal(3, errors.Length);
-        Assert.Single(errors, m => m.StartsWith("Cannot write the save file in the folder " + folder.Path + " ("));
-        Assert.Single(errors, m => m.StartsWith("Cannot write the preferences in the folder " + folder.Path + " ("));
+        Assert.Single(errors, m => m.StartsWith($"Cannot write the save file {folder.File(SaveFile.FileName)} in the folder {folder.Path} ("));
+        Assert.Single(errors, m => m.StartsWith($"Cannot write the preferences {folder.File(Preferences.FileName)} in the folder {folder.Path} ("));
         Assert.Single(errors, m => m.StartsWith("Cannot write analytics event game_start in the folder " + folder.Path + " ("));
         Assert.All(errors, m => Assert.DoesNotContain("..", m));
         var count = Assert.Single(Log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("save file"));

@@ -29,16 +29,23 @@ public sealed class MainSceneTests
     public void WithNoReadableLevelFileTheGameSaysSoAndReportsNoLevel(bool brokenFile)
     {
         var folder = Directory.CreateTempSubdirectory("levels").FullName;
-        if (brokenFile) File.WriteAllText(Path.Combine(folder, "level-01.json"), """{ "grid": ["R1"] }""");
-        var world = World.Boot();
-        var sdk = new RecordingAnalytics();
-        Analytics.Sdk = sdk;
-        MainScene.Build(new SceneContext(world, new SceneArgs(LevelFolder: folder)));
-        new HeadlessRunner(world).StepSeconds(2f);
+        try
+        {
+            if (brokenFile) File.WriteAllText(Path.Combine(folder, "level-01.json"), """{ "grid": ["R1"] }""");
+            var world = World.Boot();
+            var sdk = new RecordingAnalytics();
+            Analytics.Sdk = sdk;
+            MainScene.Build(new SceneContext(world, new SceneArgs(LevelFolder: folder)));
+            new HeadlessRunner(world).StepSeconds(2f);
 
-        Assert.Contains(Log.Captured, l => l.Level == LogLevel.Error && l.Message.Contains("no level could be read", StringComparison.Ordinal));
-        Assert.DoesNotContain(sdk.Events, e => e.Name.StartsWith("mission_", StringComparison.Ordinal));
-        Assert.Equal(0, Scene.FindFirst<LevelFactory>()!.Transform.ChildCount);
+            Assert.Contains(Log.Captured, l => l.Level == LogLevel.Error && l.Message.Contains("no level could be read", StringComparison.Ordinal));
+            Assert.DoesNotContain(sdk.Events, e => e.Name.StartsWith("mission_", StringComparison.Ordinal));
+            Assert.Equal(0, Scene.FindFirst<LevelFactory>()!.Transform.ChildCount);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Content.Levels;
-using Game.Tests.Levels.Model;
 
-namespace Game.Tests.Levels;
+namespace LevelPlay;
 
 /// <summary>A tap on a cell: at rest, or <see cref="After"/> seconds after the previous tap without waiting.</summary>
 internal readonly record struct PlannedTap(GridCell Cell, double? After)
@@ -14,6 +13,9 @@ internal readonly record struct PlannedTap(GridCell Cell, double? After)
 internal sealed record SolutionFile(IReadOnlyList<PlannedTap> Solution, IReadOnlyList<IReadOnlyList<PlannedTap>> Careless)
 {
     public static string PathFor(string levelFileName) => Path.Combine(LevelReader.ShippedFolder, "Solutions", levelFileName);
+
+    /// <summary>The stored orders of shipped level number <paramref name="level"/>.</summary>
+    public static SolutionFile ForLevel(int level) => Read(PathFor($"level-{level:00}.json"));
 
     public static SolutionFile Read(string path)
     {
@@ -30,29 +32,4 @@ internal sealed record SolutionFile(IReadOnlyList<PlannedTap> Solution, IReadOnl
         var values = tap.EnumerateArray().Select(value => value.GetDouble()).ToArray();
         return new PlannedTap(new GridCell((int)values[0], (int)values[1]), values.Length > 2 ? values[2] : null);
     })];
-}
-
-internal sealed record PlayRecord(PlayOutcome Outcome, string EndReason, double Seconds, IReadOnlyList<TapResult> Taps, bool EnemiesCleared, bool EndedBeforeLastTap);
-
-/// <summary>Plays a list of taps on the rules model.</summary>
-internal static class SolutionPlayer
-{
-    /// <param name="shift">Added to every timed tap's delay, to show that an outcome does not hang on a few frames.</param>
-    public static PlayRecord Play(LevelFile level, int levelNumber, IReadOnlyList<PlannedTap> taps, double frame = PlayModel.DefaultFrame, double shift = 0)
-    {
-        var model = new PlayModel(level, levelNumber, frame);
-        var results = new List<TapResult>();
-        var endedEarly = false;
-        foreach (var tap in taps)
-        {
-            if (tap.After is { } seconds)
-                model.Advance(seconds + shift);
-            else
-                model.RunUntilRest();
-            endedEarly |= model.Outcome != PlayOutcome.Playing;
-            results.Add(model.Tap(tap.Cell));
-        }
-        model.RunUntilRest();
-        return new PlayRecord(model.Outcome, model.EndReason, model.Now, results, model.AllEnemiesCleared, endedEarly);
-    }
 }
