@@ -1,4 +1,5 @@
 using Content.Scenes;
+using Engine.Desktop;
 using Engine.Rendering;
 using Raylib_cs;
 using VORQ_GAMES_TEMPLATE._Game_Systems.HexaSort.Scripts.Entities;
@@ -30,10 +31,10 @@ public sealed class HexaSortWindowTests
                 float a = 150f * MathX.Deg2Rad;
                 to = Projected(new Vector3(edge.Transform.Position.X, 0f, edge.Transform.Position.Z) + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * 1.02f);
                 MouseTo(from);
-                Play(6, (int)MouseButton.Left);
+                AutomationInput.Play(AutomationInput.MouseButtonDown, (int)MouseButton.Left);
             }
             if (frame is > 6 and <= 16) MouseTo(Vector2.Lerp(from, to, (frame - 6) / 10f));
-            if (frame == 30) Play(5, (int)MouseButton.Left);
+            if (frame == 30) AutomationInput.Play(AutomationInput.MouseButtonUp, (int)MouseButton.Left);
         };
 
         Assert.Equal(0, run.Run(frames: 34, screenshot: false));
@@ -49,14 +50,5 @@ public sealed class HexaSortWindowTests
         return new Vector2(screen.X, screen.Y);
     }
 
-    private static void MouseTo(Vector2 pixel) => Play(7, (int)pixel.X, (int)pixel.Y);
-
-    // Types of raylib's automation events: 5 mouse button up, 6 mouse button down, 7 mouse position.
-    private static unsafe void Play(uint type, int first, int second = 0)
-    {
-        var e = new AutomationEvent { Type = type };
-        e.Params[0] = first;
-        e.Params[1] = second;
-        Raylib.PlayAutomationEvent(e);
-    }
+    private static void MouseTo(Vector2 pixel) => AutomationInput.Play(AutomationInput.MousePosition, (int)pixel.X, (int)pixel.Y);
 }

@@ -1,5 +1,6 @@
 using Content.Demo;
 using Content.Scenes;
+using Engine.Desktop;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
@@ -41,22 +42,22 @@ public sealed class InputTests
             {
                 case 2:
                     MouseTo(UiLayout.ScreenRect(demo.Button!.GameObject).Center);
-                    Play(6, (int)MouseButton.Left);
+                    AutomationInput.Play(AutomationInput.MouseButtonDown, (int)MouseButton.Left);
                     break;
                 case 4:
-                    Play(5, (int)MouseButton.Left);
+                    AutomationInput.Play(AutomationInput.MouseButtonUp, (int)MouseButton.Left);
                     break;
                 case 6:
                     var screen = Camera.Main!.WorldToScreenPoint(sphere.Transform.Position);
                     MouseTo(new Vector2(screen.X, screen.Y));
-                    Play(6, (int)MouseButton.Left);
+                    AutomationInput.Play(AutomationInput.MouseButtonDown, (int)MouseButton.Left);
                     break;
                 case 8:
-                    Play(5, (int)MouseButton.Left);
+                    AutomationInput.Play(AutomationInput.MouseButtonUp, (int)MouseButton.Left);
                     break;
                 case 10:
-                    Play(2, (int)KeyboardKey.Three);
-                    Play(1, (int)KeyboardKey.Three);
+                    AutomationInput.Play(AutomationInput.KeyDown, (int)KeyboardKey.Three);
+                    AutomationInput.Play(AutomationInput.KeyUp, (int)KeyboardKey.Three);
                     break;
             }
         };
@@ -70,14 +71,5 @@ public sealed class InputTests
         Assert.Equal(1, keys.Presses);
     }
 
-    private static void MouseTo(Vector2 pixel) => Play(7, (int)pixel.X, (int)pixel.Y);
-
-    // Types of raylib's automation events: 1 key up, 2 key down, 5 mouse button up, 6 mouse button down, 7 mouse position.
-    private static unsafe void Play(uint type, int first, int second = 0)
-    {
-        var e = new AutomationEvent { Type = type };
-        e.Params[0] = first;
-        e.Params[1] = second;
-        Raylib.PlayAutomationEvent(e);
-    }
+    private static void MouseTo(Vector2 pixel) => AutomationInput.Play(AutomationInput.MousePosition, (int)pixel.X, (int)pixel.Y);
 }

@@ -67,7 +67,7 @@ internal sealed class GameWindow
         if (releaseAt >= 0)
         {
             if (host.FrameCount < releaseAt) return;
-            Play(5, (int)MouseButton.Left);
+            AutomationInput.Play(AutomationInput.MouseButtonUp, (int)MouseButton.Left);
             releaseAt = -1;
             return;
         }
@@ -85,17 +85,8 @@ internal sealed class GameWindow
 
     private void Click(Vector2 pixel)
     {
-        Play(7, (int)pixel.X, (int)pixel.Y);
-        Play(6, (int)MouseButton.Left);
+        AutomationInput.Play(AutomationInput.MousePosition, (int)pixel.X, (int)pixel.Y);
+        AutomationInput.Play(AutomationInput.MouseButtonDown, (int)MouseButton.Left);
         releaseAt = int.MaxValue;
-    }
-
-    // Types of raylib's automation events: 5 mouse button up, 6 mouse button down, 7 mouse position.
-    private static unsafe void Play(uint type, int first, int second = 0)
-    {
-        var e = new AutomationEvent { Type = type };
-        e.Params[0] = first;
-        e.Params[1] = second;
-        Raylib.PlayAutomationEvent(e);
     }
 }

@@ -14,7 +14,6 @@ namespace Desktop.Tests.Screenshots;
 internal sealed class ShotWindow
 {
     // Types of raylib's automation events: 1 key up, 2 key down, 5 mouse button up, 6 mouse button down, 7 mouse position.
-    private const uint KeyUp = 1, KeyDown = 2, ButtonUp = 5, ButtonDown = 6, MouseMove = 7;
 
     private readonly Queue<(string What, Func<bool> Ready, Action Act)> steps = new();
     private readonly List<(string Name, Func<bool> Moment)> watched = [];
@@ -45,9 +44,9 @@ internal sealed class ShotWindow
     public ShotWindow ThenClick(string what, Func<bool> ready, Func<Vector3> worldPoint) => Then(what, ready, () =>
     {
         var screen = Engine.Rendering.Camera.Main!.WorldToScreenPoint(worldPoint());
-        Play(MouseMove, (int)screen.X, (int)screen.Y);
-        Play(ButtonDown, (int)MouseButton.Left);
-        release = (ButtonUp, (int)MouseButton.Left, 0);
+        AutomationInput.Play(AutomationInput.MousePosition, (int)screen.X, (int)screen.Y);
+        AutomationInput.Play(AutomationInput.MouseButtonDown, (int)MouseButton.Left);
+        release = (AutomationInput.MouseButtonUp, (int)MouseButton.Left, 0);
     });
 
     /// <summary>Once <paramref name="ready"/>, the next frame is saved as <paramref name="name"/>.png.</summary>
@@ -63,8 +62,8 @@ internal sealed class ShotWindow
     private void Shoot(string name)
     {
         pendingShot = name;
-        Play(KeyDown, (int)KeyboardKey.F12);
-        release = (KeyUp, (int)KeyboardKey.F12, 0);
+        AutomationInput.Play(AutomationInput.KeyDown, (int)KeyboardKey.F12);
+        release = (AutomationInput.KeyUp, (int)KeyboardKey.F12, 0);
     }
 
     public int Run(int frames)
@@ -89,7 +88,7 @@ internal sealed class ShotWindow
             if (up.At == 0) release = up with { At = host.FrameCount + 2 };
             else if (host.FrameCount >= up.At)
             {
-                Play(up.Type, up.Code);
+                AutomationInput.Play(up.Type, up.Code);
                 release = null;
             }
             return;
@@ -122,13 +121,5 @@ internal sealed class ShotWindow
         File.Move(written, path, overwrite: true);
         Saved.Add(path);
         return true;
-    }
-
-    private static unsafe void Play(uint type, int first, int second = 0)
-    {
-        var e = new AutomationEvent { Type = type };
-        e.Params[0] = first;
-        e.Params[1] = second;
-        Raylib.PlayAutomationEvent(e);
     }
 }
