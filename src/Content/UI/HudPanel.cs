@@ -83,7 +83,9 @@ internal static class HudPanel
         progress.totalTaskCount = 1;
     }
 
+    /// <summary>A development button down the top-left edge, under the coins: clear of the gates and their counts, which
+    /// reach the right edge in a portrait window with four lanes, and above the centred pop-ups.</summary>
     private static Button DevButton(string name, Transform parent, float y, string label) =>
-        UiKit.Button(name, parent, new Vector2(-36f, y), new Vector2(220f, 90f), label, UiPalette.Calm, UiPalette.CalmLip, hidden: false,
-            fontSize: 34f, anchor: new Vector2(1f, 1f));
+        UiKit.Button(name, parent, new Vector2(36f, y), new Vector2(220f, 90f), label, UiPalette.Calm, UiPalette.CalmLip, hidden: false,
+            fontSize: 34f, anchor: new Vector2(0f, 1f));
 }

@@ -116,7 +116,7 @@ internal sealed class UiRenderer(FontCache fonts, TextureCache textures)
         int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
         float total = lines.Count * size;
         float y = r.Y + row * 0.5f * (r.Height - total);
-        RaylibColor? outline = text.OutlineColor is { } o ? RaylibConvert.ToRaylib(o, element.Alpha) : null;
+        RaylibColor? outline = element.OutlineColor is { } o ? RaylibConvert.ToRaylib(o) : null;
         float offset = MathF.Max(1f, size / 18f);
         foreach (var line in lines)
         {

@@ -36,7 +36,9 @@ public static class UiLayout
         }
     }
 
-    private readonly record struct Inherited(float Alpha, bool Interactable, bool BlocksRaycasts);
+    /// <summary>What a UI object passes down to its subtree; <see cref="Dim"/> is the disabled tint of the buttons on it
+    /// and above it that ignore clicks, so a dead button's every image and label looks it.</summary>
+    private readonly record struct Inherited(float Alpha, bool Interactable, bool BlocksRaycasts, Color Dim);
 
     /// <summary>min(width / reference width, height / reference height); 1 for a reference size that is not positive.</summary>
     public static float ScaleFactor(Vector2 referenceResolution, int width, int height)
@@ -94,7 +96,7 @@ public static class UiLayout
         foreach (var canvas in world.Ui.CanvasesInDrawOrder())
         {
             if (!canvas.IsActiveAndEnabled || !ReferenceEquals(CanvasOf(canvas.GameObject), canvas)) continue;
-            Visit(canvas.GameObject, canvas, CanvasFrame(canvas), canvas.ScaleFactor, new Inherited(1f, true, true), into);
+            Visit(canvas.GameObject, canvas, CanvasFrame(canvas), canvas.ScaleFactor, new Inherited(1f, true, true, Color.White), into);
         }
     }
 
@@ -106,12 +108,20 @@ public static class UiLayout
         for (int i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component.IsDestroyed || !component.Enabled) continue;
+            if (component.IsDestroyed) continue;
+            // A switched-off button still draws its graphics: dimmed, since it ignores clicks.
+            if (component is Button button && button.VisualState == ButtonVisualState.Disabled)
+                inherited = inherited with { Dim = inherited.Dim * button.DisabledTint };
+            if (!component.Enabled) continue;
             switch (component)
             {
                 case CanvasGroup group:
-                    inherited = new Inherited(inherited.Alpha * group.Alpha, inherited.Interactable && group.Interactable,
-                        inherited.BlocksRaycasts && group.BlocksRaycasts);
+                    inherited = inherited with
+                    {
+                        Alpha = inherited.Alpha * group.Alpha,
+                        Interactable = inherited.Interactable && group.Interactable,
+                        BlocksRaycasts = inherited.BlocksRaycasts && group.BlocksRaycasts,
+                    };
                     break;
                 case Image ownImage:
                     image = ownImage;
@@ -124,9 +134,9 @@ public static class UiLayout
         if (image is not null || text is not null)
         {
             bool target = inherited.BlocksRaycasts && (image is not null && image.RaycastTarget || text is not null && text.RaycastTarget);
-            var tint = image is null ? Color.White : TintOf(image);
+            var tint = image is null ? Color.White : TintOf(image) * inherited.Dim;
             into.Add(new UiElement(obj, canvas, frame.ToScreen(canvasScale), frame.PixelScale(canvasScale), inherited.Alpha,
-                inherited.Interactable, target, image, tint, text));
+                inherited.Interactable, target, image, tint, text, inherited.Dim));
         }
         foreach (var child in obj.Transform.ChildList)
         {
@@ -138,12 +148,19 @@ public static class UiLayout
         }
     }
 
+    /// <summary>The tint of the button that colours the image; a disabled button's own subtree takes its tint as the
+    /// inherited dim instead, once.</summary>
     private static Color TintOf(Image image)
     {
         var by = image.TintedBy;
-        if (by && ReferenceEquals(by!.TargetGraphic, image)) return by.CurrentTint;
-        var own = image.GameObject.GetComponent<Button>();
-        return own is not null && !own.TargetGraphic ? own.CurrentTint : Color.White;
+        if (!(by && ReferenceEquals(by!.TargetGraphic, image)))
+        {
+            var own = image.GameObject.GetComponent<Button>();
+            if (own is null || own.TargetGraphic) return Color.White;
+            by = own;
+        }
+        bool dimmedAbove = by.VisualState == ButtonVisualState.Disabled && image.Transform.IsChildOf(by.Transform);
+        return dimmedAbove ? Color.White : by.CurrentTint;
     }
 
     /// <summary>Whether a pointer at <paramref name="point"/> hits <paramref name="rect"/>: an empty rectangle (a panel

@@ -157,8 +157,7 @@ internal sealed class UiSystem(World world)
 
     internal ButtonVisualState VisualStateOf(Button button)
     {
-        if (!button.IsActiveAndEnabled) return ButtonVisualState.Normal;
-        if (!button.Interactable || !GroupsAllowInteraction(button)) return ButtonVisualState.Disabled;
+        if (!button.Enabled || !button.Interactable || !GroupsAllowInteraction(button)) return ButtonVisualState.Disabled;
         if (pressing && ReferenceEquals(pressed, button))
             return pointerOnPressed ? ButtonVisualState.Pressed : ButtonVisualState.Normal;
         if (!pressing && ReferenceEquals(hovered, button)) return ButtonVisualState.Hover;

@@ -195,4 +195,37 @@ public sealed class DispatchTests
         UiLayout.Collect(board.Runner.World, elements);
         Assert.Equal(board.A.DisabledTint, elements.Single(e => e.GameObject == board.A.GameObject).Tint);
     }
+
+    public static TheoryData<string, Action<Board, bool>> Switches => new()
+    {
+        { "component", (board, live) => board.A.Enabled = live },
+        { "interactable", (board, live) => board.A.Interactable = live },
+        { "group", (board, live) => board.Group.Interactable = live },
+    };
+
+    // However a button comes to ignore clicks, it is drawn dimmed: its own image, its face (tinted once, not twice) and
+    // its label with its outline; live again, in its own colours.
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void AButtonThatIgnoresClicksIsDrawnDimmedWithItsLabel(string way, Action<Board, bool> set)
+    {
+        var board = new Board();
+        var face = UiFixture.Node(board.A.Transform, "face", Vector2.Zero, new Vector2(180, 80)).GameObject.AddComponent<Image>();
+        board.A.TargetGraphic = face;
+        var label = UiFixture.Node(face.Transform, "label", Vector2.Zero, new Vector2(180, 80)).GameObject.AddComponent<Text>();
+        label.OutlineColor = Color.Black;
+        var elements = new List<UiElement>();
+        foreach (bool live in new[] { false, true })
+        {
+            set(board, live);
+            board.Runner.Step();
+            UiLayout.Collect(board.Runner.World, elements);
+            UiElement Drawn(Component c) => elements.Single(e => e.GameObject == c.GameObject);
+            var dim = live ? Color.White : board.A.DisabledTint;
+            Assert.True(dim == Drawn(board.A).Tint, $"{way}, live {live}: own image");
+            Assert.True((live ? board.A.NormalTint : board.A.DisabledTint) == Drawn(face).Tint, $"{way}, live {live}: face");
+            Assert.True(label.Color * dim == Drawn(label).TextColor, $"{way}, live {live}: label");
+            Assert.True(Color.Black * dim == Drawn(label).OutlineColor, $"{way}, live {live}: outline");
+        }
+    }
 }

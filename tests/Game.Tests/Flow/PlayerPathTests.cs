@@ -294,6 +294,66 @@ public sealed class PlayerPathTests
         Assert.DoesNotContain(Log.Captured, line => line.Level == LogLevel.Error);
     }
 
+    // Too few coins: the Buy of the HUD's extra-slot panel, then of the lose offer, ignores clicks and is drawn dimmed,
+    // label and all; the development panel's coins, added while it is open, make it live, drawn as such, and it sells.
+    [Fact]
+    public void ABuyWithoutTheCoinsIsDrawnDimmedAndTurnsLiveWhenTheCoinsArrive()
+    {
+        var session = GameSession.Custom(2, Stuck);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        GameEconomyManager.SubtractMoney(GameEconomyManager.Money);
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        dev.canvas!.SetActive(true);
+
+        Assert.True(InputTesting.Tap(session.Runner, session.Line.boosterTile!.GameObject));
+        Click(session, hud.boosterButton);
+        session.Runner.Step();
+        Assert.True(hud.boosterPanel.ActiveSelf);
+        AssertDrawn(session, hud.boosterButton, live: false);
+        Click(session, dev.earnMoneyButton!);
+        session.Runner.Step();
+        AssertDrawn(session, hud.boosterButton, live: true);
+        Click(session, hud.backButton);
+        GameEconomyManager.SubtractMoney(GameEconomyManager.Money);
+
+        for (int column = 0; column < 4; column++)
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, 0)!.GameObject));
+        session.Runner.StepUntil(() => session.LastEnd is not null, Frames, "the stuck line's loss");
+        Click(session, screens.boosterBuyButton);
+        session.Runner.StepSeconds(1f);
+        Assert.True(screens.boosterScreen.ActiveSelf);
+        AssertDrawn(session, screens.boosterBuyButton, live: false);
+        Click(session, dev.earnMoneyButton!);
+        session.Runner.Step();
+        AssertDrawn(session, screens.boosterBuyButton, live: true);
+        Click(session, screens.boosterBuyButton);
+        session.Runner.StepSeconds(1f);
+        Assert.Equal(1000 - screens.price, GameEconomyManager.Money);
+        Assert.False(screens.boosterScreen.ActiveSelf);
+    }
+
+    /// <summary>The button as the UI draws it: its face by its tint, and its other images and its label either in their
+    /// own colours or all dimmed by its disabled tint.</summary>
+    private static void AssertDrawn(GameSession session, Button button, bool live)
+    {
+        var elements = new List<UiElement>();
+        UiLayout.Collect(session.Runner.World, elements);
+        var parts = elements.Where(e => e.GameObject.Transform.IsChildOf(button.Transform)).ToList();
+        Assert.Contains(parts, e => e.Text is not null);
+        Assert.Equal(!live, button.CurrentTint == button.DisabledTint);
+        var dim = live ? Color.White : button.DisabledTint;
+        foreach (var part in parts)
+        {
+            if (part.Text is { } text) Assert.Equal(Shown(text.Color * dim, part.Alpha), part.TextColor);
+            if (part.Image is { } image && image != button.TargetGraphic) Assert.Equal(Shown(image.Color * dim, part.Alpha), part.ImageColor);
+        }
+    }
+
+    private static Color Shown(Color c, float alpha) => c.WithAlpha(c.A * alpha);
+
     [Fact]
     public void ADevelopmentWinOverTheOpenOfferClosesItAndTheWinScreenLeadsOn()
     {

@@ -31,6 +31,9 @@ public class InGameUiController : UIController<InGameUiController>
     public Sprite? disabledSprite;
     public Sprite? enabledSprite;
 
+    // While the extra-slot panel is open, its Buy follows the balance: coins that arrive then make it live.
+    private bool panelOpen;
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -48,6 +51,7 @@ public class InGameUiController : UIController<InGameUiController>
         SettingsButton.OnClick.AddListener(SettingsButtonHandle);
         boosterButton.OnClick.AddListener(BoosterButtonHandle);
         backButton.OnClick.AddListener(CloseBoosterPanel);
+        GameEconomyManager.OnMoneyChanged += FollowBalance;
     }
 
     protected override void OnDisabled()
@@ -57,6 +61,7 @@ public class InGameUiController : UIController<InGameUiController>
         SettingsButton.OnClick.RemoveListener(SettingsButtonHandle);
         boosterButton.OnClick.RemoveListener(BoosterButtonHandle);
         backButton.OnClick.RemoveListener(CloseBoosterPanel);
+        GameEconomyManager.OnMoneyChanged -= FollowBalance;
     }
 
     public void ShowUI()
@@ -71,6 +76,7 @@ public class InGameUiController : UIController<InGameUiController>
         // The creative view hides the HUD: a panel opened there could not be seen, yet would lock the board for good.
         if (!GameObject.ActiveInHierarchy) return;
         StopPanelPops();
+        panelOpen = true;
         boosterButton.Enabled = GameEconomyManager.Money >= price;
         boosterPanel.SetActive(true);
         boosterPanelTransform.TweenScale(Vector3.One, PanelPop).SetEase(Ease.InOutBack).OnComplete(() =>
@@ -146,6 +152,7 @@ public class InGameUiController : UIController<InGameUiController>
     private void HideBoosterPanel()
     {
         if (!boosterPanel.ActiveSelf) return;
+        panelOpen = false;
         StopPanelPops();
         boosterButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack)
             .OnStart(() => backButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack))
@@ -156,6 +163,7 @@ public class InGameUiController : UIController<InGameUiController>
     /// <summary>A new level starts with the panel closed, whatever the last level left of it.</summary>
     private void CloseBoosterPanelInstant()
     {
+        panelOpen = false;
         StopPanelPops();
         boosterPanelTransform.LocalScale = Vector3.Zero;
         boosterButton.Transform.LocalScale = Vector3.Zero;
@@ -169,6 +177,11 @@ public class InGameUiController : UIController<InGameUiController>
         Tweens.KillAll(boosterPanelTransform);
         Tweens.KillAll(boosterButton.Transform);
         Tweens.KillAll(backButton.Transform);
+    }
+
+    private void FollowBalance(int money)
+    {
+        if (panelOpen) boosterButton.Enabled = money >= price;
     }
 
     private void ReenableAfterGuard(Button button) =>

@@ -41,6 +41,9 @@ public class ScreenUiController : UIController<InGameUiController>
     // The index of the level as it started: the win report names that level even when the win moved the index elsewhere.
     private int playedLevelIndex;
 
+    // While the offer is open, its Buy follows the balance: coins that arrive then make it live.
+    private bool offerOpen;
+
     [ResetOnBoot]
     private static void Reset() => boosterActivated = false;
 
@@ -59,6 +62,7 @@ public class ScreenUiController : UIController<InGameUiController>
         LoseButton.OnClick.AddListener(LoseButtonHandle);
         boosterBuyButton.OnClick.AddListener(BuyBoosterHandle);
         boosterCloseButton.OnClick.AddListener(OpenLosePanel);
+        GameEconomyManager.OnMoneyChanged += FollowBalance;
     }
 
     protected override void OnDisabled()
@@ -67,6 +71,7 @@ public class ScreenUiController : UIController<InGameUiController>
         LoseButton.OnClick.RemoveListener(LoseButtonHandle);
         boosterBuyButton.OnClick.RemoveListener(BuyBoosterHandle);
         boosterCloseButton.OnClick.RemoveListener(OpenLosePanel);
+        GameEconomyManager.OnMoneyChanged -= FollowBalance;
     }
 
     public void HideUI()
@@ -151,8 +156,14 @@ public class ScreenUiController : UIController<InGameUiController>
         GameManager.StartLevel();
     }
 
+    private void FollowBalance(int money)
+    {
+        if (offerOpen) boosterBuyButton.Enabled = money >= price;
+    }
+
     private void OpenOffer()
     {
+        offerOpen = true;
         boosterBuyButton.Enabled = GameEconomyManager.Money >= price;
         boosterScreen.SetActive(true);
         boosterPanelTransform.TweenScale(Vector3.One, OfferPop).SetEase(Ease.InOutBack).OnComplete(() =>
@@ -163,9 +174,12 @@ public class ScreenUiController : UIController<InGameUiController>
         boosterActivated = true;
     }
 
-    private void CloseOffer() =>
+    private void CloseOffer()
+    {
+        offerOpen = false;
         boosterBuyButton.Transform.TweenScale(Vector3.Zero, OfferButtonPop).SetEase(Ease.InOutBack)
             .OnStart(() => boosterCloseButton.Transform.TweenScale(Vector3.Zero, OfferButtonPop).SetEase(Ease.InOutBack))
             .OnComplete(() => boosterPanelTransform.TweenScale(Vector3.Zero, OfferPop).SetEase(Ease.InOutBack)
                 .OnComplete(() => boosterScreen.SetActive(false)));
+    }
 }
