@@ -51,6 +51,18 @@ public sealed class PlayerPathTests
         UiTesting.Click(session.Runner, button);
     }
 
+    // Level 3 settled, with the development panel shown and its creative view clicked.
+    private static (GameSession Session, DevelopmentTool.TarvexDevelopmentTool Dev) InTheCreativeView()
+    {
+        var session = GameSession.Shipped(3);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        dev.canvas!.SetActive(true);
+        Click(session, dev.setCreativeSceneButton!);
+        return (session, dev);
+    }
+
     [Fact]
     public void ARestartFromTheSettingsStartsTheFirstLevelAgainWithTheHandFromColumnZero()
     {
@@ -167,21 +179,15 @@ public sealed class PlayerPathTests
     [Fact]
     public void TheHudAnswersEachButtonOnceAfterTheCreativeViewAndAWinFromTheDevelopmentPanel()
     {
-        var session = GameSession.Shipped(3);
-        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
-        session.Runner.StepSeconds(1f);
-        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        var (session, dev) = InTheCreativeView();
         var hud = Scene.FindFirst<InGameUiController>()!;
         var screens = Scene.FindFirst<ScreenUiController>()!;
         Button[] buttons = [hud.PrevLevelButton, hud.NextLevelButton, hud.SettingsButton, hud.boosterButton, hud.backButton,
             screens.WinButton, screens.LoseButton, screens.boosterBuyButton, screens.boosterCloseButton];
-        dev.canvas!.SetActive(true);
-
-        Click(session, dev.setCreativeSceneButton!);
         Assert.False(hud.GameObject.ActiveInHierarchy);
         Click(session, dev.nextLevelButton!);
         Click(session, screens.WinButton);
-        dev.canvas.SetActive(false);
+        dev.canvas!.SetActive(false);
         session.Runner.StepUntil(session.Ready, Frames, "the next level ready");
 
         Assert.All(buttons, button => Assert.Equal(1 + Feedback(button), button.OnClick.ListenerCount));
@@ -262,12 +268,7 @@ public sealed class PlayerPathTests
     [Fact]
     public void ATapOnTheExtraSlotInTheCreativeViewLeavesTheBoardPlayable()
     {
-        var session = GameSession.Shipped(3);
-        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
-        session.Runner.StepSeconds(1f);
-        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
-        dev.canvas!.SetActive(true);
-        Click(session, dev.setCreativeSceneButton!);
+        var (session, _) = InTheCreativeView();
 
         InputTesting.Tap(session.Runner, session.Line.boosterTile!.GameObject);
         session.Runner.StepSeconds(1f);
