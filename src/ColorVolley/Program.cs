@@ -9,7 +9,11 @@ namespace ColorVolley;
 
 internal static class Program
 {
-    private static int Main(string[] args) => Parse(args).Invoke();
+    private static int Main(string[] args)
+    {
+        ShippedLevels.Begin();
+        return Parse(args).Invoke();
+    }
 
     // Every value is checked while parsing, each with a message that names the option and what it takes, so a bad
     // command line ends with that message and exit code 1 before anything starts.
@@ -51,7 +55,7 @@ internal static class Program
             var options = new LaunchOptions(
                 DataDir: parsed.GetValue(dataDir),
                 Scene: parsed.GetValue(scene) ?? SceneCatalog.DefaultScene,
-                Args: new SceneArgs(Dev: parsed.GetValue(dev), StartLevel: parsed.GetValue(level)),
+                Args: new SceneArgs(Dev: parsed.GetValue(dev), StartLevel: parsed.GetValue(level), ReadLevels: ShippedLevels.Read),
                 Headless: parsed.GetValue(headless),
                 Frames: parsed.GetValue(frames),
                 Screenshot: parsed.GetValue(screenshot));
@@ -74,7 +78,7 @@ internal static class Program
 
     private static int? ParseLevel(ArgumentResult result)
     {
-        int count = LevelReader.ReadAll(LevelReader.ShippedFolder).Levels.Count;
+        int count = ShippedLevels.Read().Levels.Count;
         // Without a usable level the game itself says so; the number is not checked against a range then.
         string range = count > 0 ? $" (there are {count} levels)" : "";
         if (WholeNumber(result, "--level", $"a level number{range}") is not { } number) return null;

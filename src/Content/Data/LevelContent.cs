@@ -10,9 +10,10 @@ namespace Content.Data;
 /// </summary>
 public static class LevelContent
 {
-    public static void Register(string folder)
+    public static void Register(string folder) => Register(LevelReader.ReadAll(folder));
+
+    public static void Register(LevelReadResult read)
     {
-        var read = LevelReader.ReadAll(folder);
         foreach (var diagnostic in read.Diagnostics)
         {
             if (diagnostic.Severity == LevelSeverity.Error) Log.Error($"Level file {diagnostic}");

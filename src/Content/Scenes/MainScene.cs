@@ -18,7 +18,7 @@ public static class MainScene
 
     public static void Build(SceneContext ctx)
     {
-        RegisterData(ctx.Args.LevelFolder ?? Levels.LevelReader.ShippedFolder);
+        RegisterData(ctx.Args.ReadLevels?.Invoke() ?? Levels.LevelReader.ReadAll(ctx.Args.LevelFolder ?? Levels.LevelReader.ShippedFolder));
         var camera = SceneryBuilder.Build(ctx);
         UiBuilder.BuildScreens(ctx);
         BuildGameFlow(ctx, camera);
@@ -29,13 +29,13 @@ public static class MainScene
         DevelopmentPanelBuilder.Build(ctx);
     }
 
-    private static void RegisterData(string levelFolder)
+    private static void RegisterData(Levels.LevelReadResult levels)
     {
         TeamContent.Register();
         PoolContent.Register();
         SoundContent.Register();
         EconomyContent.Register();
-        LevelContent.Register(levelFolder);
+        LevelContent.Register(levels);
     }
 
     private static void BuildGameFlow(SceneContext ctx, Camera camera)
