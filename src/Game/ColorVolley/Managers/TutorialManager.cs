@@ -48,11 +48,10 @@ public class TutorialManager : Component
         yield return null;
         DecreaseHand();
         level1InfoBox.SetActive(true);
-        while (HasColumnLeft())
+        while (HasColumnLeft(out var manager))
         {
             yield return null;
-            var board = CurrentBoard();
-            var tile = board ? board!.TileAt(iterationCount, 0) : null;
+            var tile = manager.tiles[iterationCount, 0];
             var ally = tile ? tile!.CurrAlly : null;
             if (!ally)
             {
@@ -89,16 +88,11 @@ public class TutorialManager : Component
     }
 
     /// <summary>The loop check: a front-row column is left to show while the soldiers in play outnumber the columns shown.</summary>
-    private bool HasColumnLeft()
+    private bool HasColumnLeft(out AllyTileManager manager)
     {
-        var board = CurrentBoard();
-        return board && iterationCount <= board!.Allies.Count && iterationCount < board.x;
+        manager = AllyTileManager.Instance!;
+        return manager && iterationCount <= manager.Allies.Count && iterationCount < manager.x;
     }
-
-    /// <summary>The board of the level being played: never a board that is on its way out, which still stands until the end
-    /// of the frame that removed it.</summary>
-    private static AllyTileManager? CurrentBoard() =>
-        Scene.FindAll<AllyTileManager>().Find(board => board.State != LifeState.Destroying);
 
     private void StopPointing()
     {
