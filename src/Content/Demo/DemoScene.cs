@@ -42,13 +42,8 @@ public static class DemoScene
         BuildUi(controller);
     }
 
-    private static void BuildCamera()
-    {
-        var camera = SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#A9D8F2"), 0.1f, 60f, orthographicSize: 6f);
-        var sizer = new GameObject("Camera Size Handler").AddComponent<CameraSizeHandler>();
-        sizer.PlayArea = PlayArea;
-        sizer.cam = camera;
-    }
+    private static void BuildCamera() =>
+        SceneKit.FitToWindow(SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#A9D8F2"), 0.1f, 60f, orthographicSize: 6f), PlayArea);
 
     private static void BuildLight() =>
         SceneKit.Sun("Sun", new Vector3(0.35f, -1f, 0.45f), 0.75f, new Color(1f, 0.97f, 0.9f));

@@ -31,13 +31,8 @@ public static class DropJellyScene
         spawner.colors = MiniGamePalette.Colors;
     }
 
-    private static void BuildCamera()
-    {
-        var camera = SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#FCE4EC"), 0.5f, 80f);
-        var sizer = new GameObject("Camera Size Handler").AddComponent<CameraSizeHandler>();
-        sizer.PlayArea = PlayArea;
-        sizer.cam = camera;
-    }
+    private static void BuildCamera() =>
+        SceneKit.FitToWindow(SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#FCE4EC"), 0.5f, 80f), PlayArea);
 
     private static void BuildLight() =>
         SceneKit.Sun("Sun", new Vector3(0.3f, -1f, 0.5f), 0.6f, sky: new Color(0.75f, 0.74f, 0.8f));

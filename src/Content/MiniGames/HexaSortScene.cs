@@ -60,13 +60,8 @@ public static class HexaSortScene
     public static Vector3 CellPosition(int q, int r) =>
         new(CellSpacing * (q + r * 0.5f), StackHeight, CellSpacing * r * MathF.Sqrt(3f) * 0.5f);
 
-    private static void BuildCamera()
-    {
-        var camera = SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#2C3E57"), 0.5f, 100f, fieldOfView: 52f);
-        var sizer = new GameObject("Camera Size Handler").AddComponent<CameraSizeHandler>();
-        sizer.PlayArea = PlayArea;
-        sizer.cam = camera;
-    }
+    private static void BuildCamera() =>
+        SceneKit.FitToWindow(SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#2C3E57"), 0.5f, 100f, fieldOfView: 52f), PlayArea);
 
     // A low, warm sun and a bright sky term keep the shading soft: the tiles' sides stay readable in every colour.
     private static void BuildLight() =>

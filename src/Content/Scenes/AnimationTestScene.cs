@@ -37,13 +37,8 @@ public static class AnimationTestScene
         BuildLegend();
     }
 
-    private static void BuildCamera()
-    {
-        var camera = SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#2B3A55"), 0.1f, 50f);
-        var sizer = new GameObject("Camera Size Handler").AddComponent<CameraSizeHandler>();
-        sizer.PlayArea = PlayArea;
-        sizer.cam = camera;
-    }
+    private static void BuildCamera() =>
+        SceneKit.FitToWindow(SceneKit.MainCamera(CameraPosition, CameraTarget, Color.FromHex("#2B3A55"), 0.1f, 50f), PlayArea);
 
     private static void BuildLight() =>
         SceneKit.Sun("Light", new Vector3(0.4f, -1f, 0.6f), 0.8f);

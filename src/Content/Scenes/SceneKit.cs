@@ -2,7 +2,7 @@ using Engine.Rendering;
 
 namespace Content.Scenes;
 
-/// <summary>The main camera and the sun that every authored scene starts with.</summary>
+/// <summary>The main camera, its fit to the window, and the sun that every authored scene starts with.</summary>
 public static class SceneKit
 {
     /// <summary>A camera tagged as the main one at <paramref name="position"/>, looking at <paramref name="target"/>:
@@ -21,6 +21,14 @@ public static class SceneKit
         camera.FarClip = far;
         camera.BackgroundColor = background;
         return camera;
+    }
+
+    /// <summary>Keeps <paramref name="playArea"/> wholly in <paramref name="camera"/>'s view at every window size.</summary>
+    public static void FitToWindow(Camera camera, Bounds playArea)
+    {
+        var sizer = new GameObject("Camera Size Handler").AddComponent<CameraSizeHandler>();
+        sizer.PlayArea = playArea;
+        sizer.cam = camera;
     }
 
     /// <summary>A directional light shining along <paramref name="direction"/>; colours left null keep the light's defaults.</summary>
