@@ -71,7 +71,7 @@ internal sealed class LogFile : IDisposable
         try
         {
             stream.Write(full ? BoundNote : bytes);
-            written += bytes.Length;
+            written += full ? BoundNote.Length : bytes.Length;
         }
         catch (IOException e)
         {
