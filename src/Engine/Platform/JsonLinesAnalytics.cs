@@ -6,11 +6,17 @@ namespace Engine.Platform;
 /// <summary>
 /// The desktop sink: appends each event as one JSON object on its own line to "analytics.jsonl" in the data folder:
 /// <c>{"time":12.5,"event":"mission_started","isTutorial":true,...}</c>, the fields in the SDK's order. A value that
-/// does not serialise is written as its text. A file that cannot be written is logged once per kind of failure; the game goes on.
+/// does not serialise is written as its text. The file rolls to <see cref="PreviousFileName"/> before it would pass
+/// <see cref="MaxBytes"/>. A file that cannot be written is logged once per kind of failure; the game goes on.
 /// </summary>
 public sealed class JsonLinesAnalytics(string folder) : AnalyticsSink
 {
     public const string FileName = "analytics.jsonl";
+    public const string PreviousFileName = "analytics.1.jsonl";
+
+    /// <summary>Thousands of events (a launch writes a few hundred bytes): the file stands in for an SDK that sends them
+    /// away, so only the recent ones are worth keeping.</summary>
+    public const int MaxBytes = 1024 * 1024;
 
     private readonly RepeatedFailures failures = new();
 
@@ -18,16 +24,31 @@ public sealed class JsonLinesAnalytics(string folder) : AnalyticsSink
 
     protected override void Record(AnalyticsEvent analyticsEvent)
     {
-        string line = ToLine(analyticsEvent);
+        byte[] line = Encoding.UTF8.GetBytes(ToLine(analyticsEvent) + "\n");
         try
         {
-            File.AppendAllText(FilePath, line + "\n");
+            Append(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (failures.IsFirst(e))
                 Log.Error($"Cannot write analytics event {analyticsEvent.Name} in the folder {folder} ({RepeatedFailures.Reason(e)}). Later failures of this kind are not reported.");
         }
+    }
+
+    private void Append(byte[] line)
+    {
+        var existing = new FileInfo(FilePath);
+        if (existing.Exists && existing.Length > 0 && existing.Length + line.Length > MaxBytes)
+            File.Move(FilePath, System.IO.Path.Combine(folder, PreviousFileName), overwrite: true);
+        using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
+        if (stream.CanSeek && stream.Length > 0)
+        {
+            stream.Seek(-1, SeekOrigin.End);
+            // A write cut short (a launch killed, a full disk) leaves a torn line: the event starts on a line of its own.
+            if (stream.ReadByte() != '\n') line = [(byte)'\n', .. line];
+        }
+        stream.Write(line);
     }
 
     /// <summary>The event as one line of JSON.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine.Platform;
 
 public enum LogLevel
@@ -12,13 +14,19 @@ public enum LogLevel
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
-/// The engine log: info, warning and error lines go to stderr and to "log.txt" in the data folder; debug lines only to the
-/// file. Tests read <see cref="Captured"/> (or subscribe to <see cref="Written"/>).
+/// The engine log: info, warning and error lines go to stderr and to "log.txt" in the data folder (a <see cref="LogFile"/>,
+/// bounded); debug lines only to the file. Tests read <see cref="Captured"/> (or subscribe to <see cref="Written"/>).
+/// A write that fails never reaches the caller: the log says so once where it still can and goes on.
 /// </summary>
 public static class Log
 {
+    /// <summary>Longer than any message the engine composes (quoted input is cut, a stack trace takes a few KB): past it,
+    /// a message is cut, so that one entry alone cannot fill the file, the standard error or the capture.</summary>
+    public const int MaxMessageLength = 8_000;
+
     private static readonly List<LogEntry> captured = [];
-    private static TextWriter? file;
+    private static LogFile? file;
+    private static bool standardErrorFailed;
 
     /// <summary>Raised for every line, on the thread that wrote it.</summary>
     public static event Action<LogEntry>? Written;
@@ -40,24 +48,46 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message);
+        var entry = new LogEntry(level, Bounded(message));
         lock (captured)
         {
             if (captured.Count >= CaptureLimit) captured.RemoveRange(0, CaptureLimit / 10);
             captured.Add(entry);
-            if (file is not null && level >= FileLevel)
+            string line = $"{Prefix(level)} {entry.Message}";
+            if (level >= FileLevel) file?.WriteLine(line);
+            if (EchoToConsole && level >= LogLevel.Info && !standardErrorFailed && !TryWriteStandardError(line))
             {
-                file.WriteLine($"{Prefix(level)} {message}");
-                file.Flush();
+                standardErrorFailed = true;
+                file?.WriteLine("[warning] The standard error cannot be written; this launch's later lines go to the log file only.");
             }
         }
-        if (EchoToConsole && level >= LogLevel.Info) Console.Error.WriteLine($"{Prefix(level)} {message}");
         Written?.Invoke(entry);
     }
 
     public static void ClearCaptured()
     {
         lock (captured) captured.Clear();
+    }
+
+    /// <summary>One line on the standard error; false when it cannot be written (a full disk under a redirection).</summary>
+    internal static bool TryWriteStandardError(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private static string Bounded(string message)
+    {
+        if (message.Length <= MaxMessageLength) return message;
+        int kept = char.IsHighSurrogate(message[MaxMessageLength - 1]) ? MaxMessageLength - 1 : MaxMessageLength;
+        return string.Create(CultureInfo.InvariantCulture, $"{message[..kept]}… (cut: {message.Length:N0} characters in all)");
     }
 
     private static string Prefix(LogLevel level) => level switch
@@ -68,24 +98,20 @@ public static class Log
         _ => "[error]",
     };
 
-    /// <summary>Called at boot: starts a fresh capture and points the file sink at the data folder (none in memory-only runs).</summary>
-    internal static void Configure(string? dataFolder)
+    /// <summary>Called at boot: starts a fresh capture and a fresh file in the data folder (none in memory-only runs).</summary>
+    internal static void Configure(string? dataFolder) => Restart(dataFolder is null ? null : () => LogFile.Start(dataFolder));
+
+    /// <summary>Points the file at exactly <paramref name="path"/>, nothing kept aside: for a device whose every write fails.</summary>
+    internal static void WriteFileTo(string path) => Restart(() => LogFile.Open(path));
+
+    private static void Restart(Func<LogFile?>? open)
     {
         lock (captured)
         {
             captured.Clear();
             file?.Dispose();
-            file = null;
-            if (dataFolder is null) return;
-            try
-            {
-                Directory.CreateDirectory(dataFolder);
-                file = new StreamWriter(new FileStream(Path.Combine(dataFolder, "log.txt"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"[warning] Cannot write the log file in {dataFolder}: {e.Message}");
-            }
+            file = open?.Invoke();
+            standardErrorFailed = false;
         }
     }
 }

@@ -30,6 +30,48 @@ public sealed class AnalyticsTests
         Assert.Equal("{\"price\":50,\"where\":\"panel\",\"none\":null}", unlocked.RootElement.GetProperty("additionalData").GetRawText());
     }
 
+    [Fact]
+    public void AnEventAfterATornLineStartsOnALineOfItsOwn()
+    {
+        using var folder = new TempFolder();
+        const string torn = "{\"time\":3.2,\"event\":\"mission_comp";
+        File.WriteAllText(folder.File(JsonLinesAnalytics.FileName), torn);
+        World.Boot(new WorldOptions { DataFolder = folder.Path });
+        Analytics.Sdk.GameStart();
+        Analytics.Sdk.GameStart();
+
+        var lines = File.ReadAllLines(folder.File(JsonLinesAnalytics.FileName));
+        Assert.Equal([torn, "{\"time\":0,\"event\":\"game_start\"}", "{\"time\":0,\"event\":\"game_start\"}"], lines);
+    }
+
+    [Fact]
+    public void TheReportRollsToTheOlderFileBeforeItWouldPassItsBound()
+    {
+        using var folder = new TempFolder();
+        string line = JsonLinesAnalytics.ToLine(new AnalyticsEvent(0, "game_start", [])) + "\n";
+        string earlier = string.Concat(Enumerable.Repeat(line, JsonLinesAnalytics.MaxBytes / line.Length));
+        File.WriteAllText(folder.File(JsonLinesAnalytics.FileName), earlier);
+        World.Boot(new WorldOptions { DataFolder = folder.Path });
+        Analytics.Sdk.MissionStarted(true, "normal", "Level 1", "normal_1", 1);
+
+        Assert.Equal(earlier, File.ReadAllText(folder.File(JsonLinesAnalytics.PreviousFileName)));
+        var started = Assert.Single(File.ReadAllLines(folder.File(JsonLinesAnalytics.FileName)));
+        Assert.Contains("\"mission_started\"", started);
+    }
+
+    [Fact]
+    public void AReportOnAFullDiskIsLoggedOnceAndTheGameGoesOn()
+    {
+        using var folder = new TempFolder();
+        File.CreateSymbolicLink(folder.File(JsonLinesAnalytics.FileName), "/dev/full");
+        World.Boot(new WorldOptions { DataFolder = folder.Path });
+        Analytics.Sdk.GameStart();
+        Analytics.Sdk.GameStart();
+
+        var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error);
+        Assert.Equal($"Cannot write analytics event game_start in the folder {folder.Path} (No space left on device : '{folder.File(JsonLinesAnalytics.FileName)}'). Later failures of this kind are not reported.", error.Message);
+    }
+
     public static TheoryData<Action<IAnalyticsSdk>, string, string[]> Events => new()
     {
         { s => s.GameStart(), "game_start", [] },
