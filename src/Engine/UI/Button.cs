@@ -33,7 +33,8 @@ public sealed class Button : Component
 
     /// <summary>The tint of this moment: disabled while it ignores clicks (the component off, or not interactable itself
     /// or through a group), pressed while the pointer that pressed it is over it, hover while the mouse is over it, else
-    /// normal. A disabled button dims its labels and the other images of its subtree with the same tint.</summary>
+    /// normal. A disabled button dims its labels and the other images of its subtree with the same tint. A button in a
+    /// closing <see cref="Popup"/> ignores clicks too, but keeps the normal tint as the pop-up goes.</summary>
     public Color CurrentTint => VisualState switch
     {
         ButtonVisualState.Disabled => DisabledTint,

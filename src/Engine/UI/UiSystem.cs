@@ -6,9 +6,9 @@ namespace Engine.UI;
 /// The canvases of a world and the pointer dispatch that runs at the start of every frame, right after the input is read.
 /// The pointer is touch 0 (the left mouse button when there are no real touches). A click fires when the finger that
 /// pressed a button lifts over the same button, and the button is then live, active, enabled, interactable, under no
-/// non-interactable group and inside enabled canvases. The topmost raycast target under the pointer decides which button
-/// that is (the nearest button on it or above it); a target with no button above it takes the hit and fires nothing.
-/// The dispatch never consumes touches: the scene reads the same input.
+/// non-interactable group and no closing <see cref="Popup"/>, and inside enabled canvases. The topmost raycast target
+/// under the pointer decides which button that is (the nearest button on it or above it); a target with no button above
+/// it takes the hit and fires nothing. The dispatch never consumes touches: the scene reads the same input.
 /// </summary>
 internal sealed class UiSystem(World world)
 {
@@ -132,7 +132,7 @@ internal sealed class UiSystem(World world)
 
     private static bool CanClick(Button button)
     {
-        if (!button || !button.IsActiveAndEnabled || !button.Interactable || !GroupsAllowInteraction(button)) return false;
+        if (!button || !button.IsActiveAndEnabled || !button.Interactable || ReachOf(button) != Reach.Live) return false;
         bool underCanvas = false;
         for (var t = button.Transform; t is not null; t = t.Parent)
         {
@@ -144,20 +144,39 @@ internal sealed class UiSystem(World world)
         return underCanvas;
     }
 
-    private static bool GroupsAllowInteraction(Button button)
+    /// <summary>What the components above a button leave it: a non-interactable group stops it (and dims it); a closing
+    /// pop-up only refuses its clicks.</summary>
+    private enum Reach
     {
+        Live,
+        Closing,
+        Blocked,
+    }
+
+    private static Reach ReachOf(Button button)
+    {
+        var reach = Reach.Live;
         for (var t = button.Transform; t is not null; t = t.Parent)
         {
             var components = t.GameObject.Components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is CanvasGroup { Interactable: false, Enabled: true, IsDestroyed: false }) return false;
+            {
+                var component = components[i];
+                if (!component.Enabled || component.IsDestroyed) continue;
+                if (component is CanvasGroup { Interactable: false }) return Reach.Blocked;
+                if (component is Popup { IsClosing: true }) reach = Reach.Closing;
+            }
         }
-        return true;
+        return reach;
     }
 
     internal ButtonVisualState VisualStateOf(Button button)
     {
-        if (!button.Enabled || !button.Interactable || !GroupsAllowInteraction(button)) return ButtonVisualState.Disabled;
+        if (!button.Enabled || !button.Interactable) return ButtonVisualState.Disabled;
+        var reach = ReachOf(button);
+        if (reach == Reach.Blocked) return ButtonVisualState.Disabled;
+        // A closing pop-up keeps its look as it goes: neither dimmed nor answering the pointer.
+        if (reach == Reach.Closing) return ButtonVisualState.Normal;
         if (pressing && ReferenceEquals(pressed, button))
             return pointerOnPressed ? ButtonVisualState.Pressed : ButtonVisualState.Normal;
         if (!pressing && ReferenceEquals(hovered, button)) return ButtonVisualState.Hover;

@@ -89,6 +89,7 @@ public sealed class DispatchTests
         { "canvas object inactive", b => b.Canvas.GameObject.SetActive(false) },
         { "button object inactive", b => b.A.GameObject.SetActive(false) },
         { "scaled to zero", b => b.A.Transform.LocalScale = Vector3.Zero },
+        { "pop-up closing", b => Popup.On(b.Group.GameObject).BeginClose() },
     };
 
     [Theory]

@@ -8,7 +8,9 @@ namespace UISystem;
 
 /// <summary>
 /// The in-game HUD: the level counter, the settings button, two development buttons that win the level and move on or
-/// back, and the extra-slot panel that the locked extra slot on the board opens.
+/// back, and the extra-slot panel that the locked extra slot on the board opens. That panel is a <see cref="Popup"/>:
+/// from the start of its close until it opens again its buttons answer no click, so a Buy pressed as it goes (declined,
+/// bought already, or at a level end) sells nothing.
 /// </summary>
 public class InGameUiController : UIController<InGameUiController>
 {
@@ -33,6 +35,10 @@ public class InGameUiController : UIController<InGameUiController>
 
     // While the extra-slot panel is open, its Buy follows the balance: coins that arrive then make it live.
     private bool panelOpen;
+
+    private Popup? boosterPopup;
+
+    private Popup BoosterPopup => boosterPopup ??= Popup.On(boosterPanel);
 
     protected override void OnCreated()
     {
@@ -77,6 +83,7 @@ public class InGameUiController : UIController<InGameUiController>
         if (!GameObject.ActiveInHierarchy) return;
         StopPanelPops();
         panelOpen = true;
+        BoosterPopup.BeginOpen();
         boosterButton.Enabled = GameEconomyManager.Money >= price;
         boosterPanel.SetActive(true);
         boosterPanelTransform.TweenScale(Vector3.One, PanelPop).SetEase(Ease.InOutBack).OnComplete(() =>
@@ -93,13 +100,10 @@ public class InGameUiController : UIController<InGameUiController>
         TouchSystem.Instance!.LockInput(false, PanelUnlockDelay);
     }
 
+    // A second press lands while the panel closes, and so sells nothing more.
     public void BoosterButtonHandle()
     {
-        // Bought or offered on the lose screen in this level: a press while the panel goes at the level end sells nothing.
-        if (ScreenUiController.boosterActivated) return;
         if (!GameEconomyManager.SubtractMoney(price)) return;
-        // A second press while the panel closes must not sell the slot twice; the next opening decides afresh.
-        boosterButton.Enabled = false;
         HalvoTarvexManager.FeatureUnlockedHandle("extraTile", "Booster", null);
         ScreenUiController.boosterActivated = true;
         MiddleTileManager.Instance!.ActivateBooster();
@@ -153,6 +157,7 @@ public class InGameUiController : UIController<InGameUiController>
     {
         if (!boosterPanel.ActiveSelf) return;
         panelOpen = false;
+        BoosterPopup.BeginClose();
         StopPanelPops();
         boosterButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack)
             .OnStart(() => backButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack))

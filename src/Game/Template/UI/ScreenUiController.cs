@@ -8,7 +8,10 @@ namespace UISystem;
 
 /// <summary>
 /// The level-end panel: the win screen with the prize, and on a loss first the once-per-level extra-slot offer, then the
-/// lose screen. It shares the HUD's lookup binding, so the scene-unique lookup never returns this panel.
+/// lose screen. It shares the HUD's lookup binding, so the scene-unique lookup never returns this panel. The offer is a
+/// <see cref="Popup"/>: from the start of its close until it opens again its buttons answer no click, so neither a Buy
+/// after "No thanks" nor a "No thanks" after Buy lands. The win and lose screens leave at once, and the panel's fade-out
+/// takes no clicks.
 /// </summary>
 public class ScreenUiController : UIController<InGameUiController>
 {
@@ -43,6 +46,10 @@ public class ScreenUiController : UIController<InGameUiController>
 
     // While the offer is open, its Buy follows the balance: coins that arrive then make it live.
     private bool offerOpen;
+
+    private Popup? offerPopup;
+
+    private Popup OfferPopup => offerPopup ??= Popup.On(boosterScreen);
 
     [ResetOnBoot]
     private static void Reset() => boosterActivated = false;
@@ -126,11 +133,10 @@ public class ScreenUiController : UIController<InGameUiController>
         WinScreen.SetActive(false);
     }
 
+    // A second press lands while the offer closes, and so sells nothing more.
     public void BuyBoosterHandle()
     {
         if (!GameEconomyManager.SubtractMoney(price)) return;
-        // A second press while the offer closes must not sell the slot twice; the next offer decides afresh.
-        boosterBuyButton.Enabled = false;
         HalvoTarvexManager.FeatureUnlockedHandle("extraTile", "Booster", null);
         CloseOffer();
         MiddleTileManager.Instance!.ActivateBooster();
@@ -164,6 +170,7 @@ public class ScreenUiController : UIController<InGameUiController>
     private void OpenOffer()
     {
         offerOpen = true;
+        OfferPopup.BeginOpen();
         boosterBuyButton.Enabled = GameEconomyManager.Money >= price;
         boosterScreen.SetActive(true);
         boosterPanelTransform.TweenScale(Vector3.One, OfferPop).SetEase(Ease.InOutBack).OnComplete(() =>
@@ -177,6 +184,7 @@ public class ScreenUiController : UIController<InGameUiController>
     private void CloseOffer()
     {
         offerOpen = false;
+        OfferPopup.BeginClose();
         boosterBuyButton.Transform.TweenScale(Vector3.Zero, OfferButtonPop).SetEase(Ease.InOutBack)
             .OnStart(() => boosterCloseButton.Transform.TweenScale(Vector3.Zero, OfferButtonPop).SetEase(Ease.InOutBack))
             .OnComplete(() => boosterPanelTransform.TweenScale(Vector3.Zero, OfferPop).SetEase(Ease.InOutBack)

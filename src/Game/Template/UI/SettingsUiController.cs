@@ -6,7 +6,9 @@ using TarvexGames.SDK;
 
 /// <summary>
 /// The settings pop-up: sound and vibration switches whose icons follow the saved settings, a restart of the current
-/// level and a back button. It pops in and out with staggered scale tweens.
+/// level and a back button. It pops in and out with staggered scale tweens, and from the start of its close until it
+/// opens again it is a closing <see cref="Popup"/>: none of its buttons answers a click (a level end closes it under the
+/// result screens, and a restart or Back pressed then would skip them or unlock the board under them).
 /// </summary>
 public class SettingsUiController : Component
 {
@@ -27,6 +29,10 @@ public class SettingsUiController : Component
     public Sprite HapticEnabledImage = null!;
     public Sprite HapticDisabledImage = null!;
     public Button RestartButton = null!;
+
+    private Popup? popup;
+
+    private Popup Popup => popup ??= Popup.On(GameObject);
 
     protected override void OnCreated()
     {
@@ -63,11 +69,9 @@ public class SettingsUiController : Component
         HapticManager.ToggleHaptic(enabled);
     }
 
+    // A second click of a double click lands while the pop-up closes, and so restarts nothing more.
     public void RestartButtonHandle()
     {
-        // One restart per opening: a double click would restart twice and report a second abandonment.
-        if (!RestartButton.Interactable) return;
-        RestartButton.Interactable = false;
         GameManager.EndLevel(LevelState.Restart);
         int levelNumber = LevelManager.LevelIndex + 1;
         HalvoTarvexManager.LevelAbandonedHandle(GameManager.IsTutorialLevel(), "normal", levelNumber,
@@ -98,7 +102,7 @@ public class SettingsUiController : Component
 
     private void PopIn()
     {
-        RestartButton.Interactable = true;
+        Popup.BeginOpen();
         GameObject.SetActive(true);
         panel.TweenScale(Vector3.One, PanelPop).SetEase(Ease.InOutBack).OnComplete(() =>
         {
@@ -109,7 +113,9 @@ public class SettingsUiController : Component
         });
     }
 
-    private void PopOut() =>
+    private void PopOut()
+    {
+        Popup.BeginClose();
         sound.TweenScale(Vector3.Zero, ControlPop).SetEase(Ease.InOutBack)
             .OnStart(() =>
             {
@@ -119,4 +125,5 @@ public class SettingsUiController : Component
             })
             .OnComplete(() => panel.TweenScale(Vector3.Zero, PanelPop).SetEase(Ease.InOutBack)
                 .OnComplete(() => GameObject.SetActive(false)));
+    }
 }

@@ -19,8 +19,10 @@ internal static class HeadlessPlayer
     /// <summary>Time allowed for the level to end once the last tap is made.</summary>
     private const int EndFrames = 60 * 60;
 
-    /// <summary>Makes <paramref name="taps"/>, then, with <paramref name="untilEnd"/>, waits for the level to end.</summary>
-    public static PlayResult Play(Func<GameSession> start, IReadOnlyList<Tap> taps, bool untilEnd = true)
+    /// <summary>Makes <paramref name="taps"/>, then, with <paramref name="untilEnd"/>, waits for the level to end.
+    /// <paramref name="afterLastTap"/>, when given, runs right after the last tap, before any waiting.</summary>
+    public static PlayResult Play(Func<GameSession> start, IReadOnlyList<Tap> taps, bool untilEnd = true,
+        Action<GameSession>? afterLastTap = null)
     {
         var session = start();
         session.Runner.StepUntil(session.Ready, 60 * 30, "the level ready for its first tap");
@@ -36,6 +38,7 @@ internal static class HeadlessPlayer
             if (!InputTesting.Tap(session.Runner, ally!.GameObject)) return Result(session, made, firstFrame, $"{tap} is off screen");
             made.Add(tap);
         }
+        afterLastTap?.Invoke(session);
         if (untilEnd)
             for (int frame = 0; frame < EndFrames && session.LastEnd is null; frame++) session.Runner.Step();
         else
