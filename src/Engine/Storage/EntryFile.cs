@@ -40,7 +40,7 @@ internal sealed class EntryFile
     }
 
     /// <summary>Where the store lives, for messages: the file, or "(memory)".</summary>
-    public string Where => path ?? "(memory)";
+    public string Where => path is null ? "(memory)" : Quote.Of(path);
 
     /// <summary>Changes not yet on disk (deletes waiting for the next write, or a write that failed).</summary>
     public bool Dirty { get; private set; }
@@ -66,16 +66,16 @@ internal sealed class EntryFile
     /// <summary>The full type name the entry was saved with, or null when there is no entry.</summary>
     public string? TypeOf(string key) => entries.TryGetValue(key, out var entry) ? entry.Type : null;
 
-    /// <summary>The entry's value read as the type it was saved with, when that is a <paramref name="asked"/>. Otherwise
-    /// (another type, an unknown one, or a value that does not read as its type: an edited file) answers false, and the
-    /// first such read of the key logs an error naming the file, the key, what it holds and what was asked for, after
-    /// a copy of the file as it was is kept aside.</summary>
+    /// <summary>The entry's value read as the type it was saved with, when that is <paramref name="asked"/> or a type a
+    /// value of it can hold (see <see cref="EntryType"/>). Otherwise (any other type name, whatever its text, or a value
+    /// that does not read as its type: an edited file) answers false, and the first such read of the key logs an error
+    /// naming the file, the key, what it holds and what was asked for, after a copy of the file as it was is kept aside.</summary>
     public bool TryRead(string key, Type asked, out object? value)
     {
         value = null;
         if (!entries.TryGetValue(key, out var entry)) return false;
-        var stored = Resolve(entry.Type);
-        if (stored is not null && asked.IsAssignableFrom(stored))
+        var stored = EntryType.Match(entry.Type, asked);
+        if (stored is not null)
         {
             try
             {
@@ -94,7 +94,7 @@ internal sealed class EntryFile
     /// <summary>Stores <paramref name="value"/> as <paramref name="type"/>; writes the file at once when <paramref name="write"/>.</summary>
     public void Set(string key, Type type, object? value, bool write)
     {
-        entries[key] = (NameOf(type), JsonSerializer.SerializeToElement(value, type, Json));
+        entries[key] = (EntryType.NameOf(type), JsonSerializer.SerializeToElement(value, type, Json));
         unreadable.Remove(key);
         Dirty = true;
         if (write) Write();
@@ -162,22 +162,6 @@ internal sealed class EntryFile
     {
         if (!writeFailures.IsFirst(e)) return;
         Log.Error($"Cannot write the {label} {path} in the folder {Path.GetDirectoryName(path)} ({RepeatedFailures.Reason(e)}). The change is kept in memory only; later failures of this kind are not reported.");
-    }
-
-    /// <summary>The name an entry records for its type: the full name ("System.Int32", "Namespace.Class").</summary>
-    public static string NameOf(Type type) => type.FullName ?? type.Name;
-
-    /// <summary>The type a recorded name stands for, among the loaded assemblies; null when none has it.</summary>
-    public static Type? Resolve(string typeName)
-    {
-        var type = Type.GetType(typeName, throwOnError: false);
-        if (type is not null) return type;
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            type = assembly.GetType(typeName, throwOnError: false);
-            if (type is not null) return type;
-        }
-        return null;
     }
 
     // A stale temporary file from an interrupted write is ignored: the file it was meant to replace is still whole.
@@ -253,9 +237,7 @@ internal sealed class EntryFile
     // it (earlier saves of this run may have rewritten it since).
     private void ReportUnreadable(string key, string storedType, JsonElement value, Type asked)
     {
-        string raw = value.GetRawText();
-        if (raw.Length > 40) raw = raw[..40] + "…";
-        string problem = $"The {label} {Where}: entry \"{key}\" holds {raw} (recorded as {storedType}), which does not read as the {NameOf(asked)} asked for";
+        string problem = $"The {label} {Where}: entry {Quote.Of(key)} holds {Shown(value)} (recorded as {Quote.Of(storedType)}), which does not read as the {EntryType.NameOf(asked)} asked for";
         if (keptAside is null && original is not null && writable)
         {
             string aside = FreeAsideName(path!);
@@ -274,7 +256,7 @@ internal sealed class EntryFile
         }
         Log.Error(keptAside is null
             ? $"{problem}. It falls back to its default."
-            : $"{problem}. It falls back to its default; the file as it was is kept as {keptAside}.");
+            : $"{problem}. It falls back to its default; the file as it was is kept as {Quote.Of(keptAside)}.");
     }
 
     private static string FreeAsideName(string path)
@@ -297,4 +279,14 @@ internal sealed class EntryFile
             // The temporary file is never read; the next write replaces it.
         }
     }
+
+    // A value of the file, as a message shows it: texts quoted, numbers as written, containers by their kind only.
+    private static string Shown(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => "the text " + Quote.Of(value.GetString()),
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Number when value.GetRawText().Length > Quote.MaxLength => $"a number of {value.GetRawText().Length:N0} characters",
+        _ => value.GetRawText(),
+    };
 }
