@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -6,9 +7,9 @@ namespace Engine.Storage;
 /// <summary>
 /// One store of typed entries kept in a JSON file of the data folder (or in memory only when there is none):
 /// <c>{ "version": 1, "entries": { key: { "type": full type name, "value": ... } } }</c>.
-/// A write replaces the whole file through a temporary file that is flushed to disk and renamed over the old one, so a
-/// crash leaves either the old file or the new one. A file that cannot be read is moved aside, never overwritten.
-/// Main loop only.
+/// A write replaces the whole file through a temporary file, created afresh with the old file's permissions, flushed to
+/// disk and renamed over the old one, so a crash or a full disk leaves either the old file or the new one. A file that
+/// cannot be read is moved aside, never overwritten. Main loop only.
 /// </summary>
 internal sealed class EntryFile
 {
@@ -114,7 +115,8 @@ internal sealed class EntryFile
         Dirty = true;
     }
 
-    /// <summary>Replaces the file with the entries in memory. A failure is logged and the entries stay in memory (and
+    /// <summary>Replaces the file with the entries in memory. A failure (a full disk, a folder that cannot be written)
+    /// is logged, leaves the old file as it was and nothing at the temporary name, and keeps the entries in memory (and
     /// pending), so the game goes on and a later write can still succeed.</summary>
     public void Write()
     {
@@ -124,38 +126,41 @@ internal sealed class EntryFile
             return;
         }
         if (!writable) return;
+        string folder = Path.GetDirectoryName(path)!;
         string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    writer.WriteNumber("version", Version);
-                    writer.WriteStartObject("entries");
-                    foreach (var (key, (type, value)) in entries)
-                    {
-                        writer.WriteStartObject(key);
-                        writer.WriteString("type", type);
-                        writer.WritePropertyName("value");
-                        value.WriteTo(writer);
-                        writer.WriteEndObject();
-                    }
-                    writer.WriteEndObject();
-                    writer.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
+            Directory.CreateDirectory(folder);
+            // What an interrupted write, or anyone else, left at the temporary name goes first (a link itself, not what
+            // it points to): the temporary file is always one this write created.
+            File.Delete(temp);
+            NewFile.Write(temp, NewFile.ModeOf(path), WriteEntries);
             File.Move(temp, path, overwrite: true);
             Dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            NewFile.TryDelete(temp);
             ReportWriteFailure(e);
-            TryDelete(temp);
         }
+    }
+
+    private void WriteEntries(Stream stream)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        writer.WriteNumber("version", Version);
+        writer.WriteStartObject("entries");
+        foreach (var (key, (type, value)) in entries)
+        {
+            writer.WriteStartObject(key);
+            writer.WriteString("type", type);
+            writer.WritePropertyName("value");
+            value.WriteTo(writer);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
     }
 
     private void ReportWriteFailure(Exception e)
@@ -243,8 +248,7 @@ internal sealed class EntryFile
             string aside = FreeAsideName(path!);
             try
             {
-                using (var copy = new StreamWriter(new FileStream(aside, FileMode.CreateNew, FileAccess.Write)))
-                    copy.Write(original);
+                NewFile.Write(aside, NewFile.ModeOf(path!), stream => stream.Write(Encoding.UTF8.GetBytes(original)));
                 keptAside = aside;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -265,18 +269,6 @@ internal sealed class EntryFile
         {
             string candidate = $"{path}.corrupt-{n}";
             if (!File.Exists(candidate) && !Directory.Exists(candidate)) return candidate;
-        }
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            if (File.Exists(file)) File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The temporary file is never read; the next write replaces it.
         }
     }
 
