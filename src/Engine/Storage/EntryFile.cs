@@ -141,7 +141,7 @@ internal sealed class EntryFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             NewFile.TryDelete(temp);
-            ReportWriteFailure(e);
+            ReportWriteFailure(e, folder);
         }
     }
 
@@ -163,10 +163,14 @@ internal sealed class EntryFile
         writer.WriteEndObject();
     }
 
-    private void ReportWriteFailure(Exception e)
+    private void ReportWriteFailure(Exception e, string folder)
     {
         if (!writeFailures.IsFirst(e)) return;
-        Log.Error($"Cannot write the {label} {path} in the folder {Path.GetDirectoryName(path)} ({RepeatedFailures.Reason(e)}). The change is kept in memory only; later failures of this kind are not reported.");
+        // A folder such as /proc answers that the new file is "not found".
+        string reason = e is FileNotFoundException or DirectoryNotFoundException && Directory.Exists(folder)
+            ? "the folder cannot be written: it takes no new files"
+            : RepeatedFailures.Reason(e);
+        Log.Error($"Cannot write the {label} {Quote.Of(path)} in the folder {Quote.Of(folder)} ({reason}). The change is kept in memory only; later failures of this kind are not reported.");
     }
 
     // A stale temporary file from an interrupted write is ignored: the file it was meant to replace is still whole.
@@ -181,7 +185,7 @@ internal sealed class EntryFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"Cannot read the {label} {path}: {RepeatedFailures.Reason(e)}. It is left untouched and this run keeps its changes in memory only.");
+            Log.Error($"Cannot read the {label} {Where}: {RepeatedFailures.Reason(e)}. It is left untouched and this run keeps its changes in memory only.");
             return;
         }
         string? problem = Parse(text);
@@ -196,21 +200,21 @@ internal sealed class EntryFile
         {
             using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
-            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number)
-                return "field \"version\" is missing";
+            if (root.ValueKind != JsonValueKind.Object) return $"the top level holds {Shown(root)}, not an object";
+            if (!root.TryGetProperty("version", out var version)) return "field \"version\" is missing";
+            if (version.ValueKind != JsonValueKind.Number) return $"field \"version\" holds {Shown(version)}, not a number";
             if (!version.TryGetInt32(out int number) || number != Version)
-                return $"field \"version\" is {version.GetRawText()}, expected {Version}";
-            if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object)
-                return "field \"entries\" is missing or not an object";
+                return $"field \"version\" is {Shown(version)}, expected {Version}";
+            if (!root.TryGetProperty("entries", out var list)) return "field \"entries\" is missing";
+            if (list.ValueKind != JsonValueKind.Object) return $"field \"entries\" holds {Shown(list)}, not an object";
             foreach (var property in list.EnumerateObject())
             {
+                string key = Quote.Of(property.Name);
                 var entry = property.Value;
-                if (entry.ValueKind != JsonValueKind.Object) return $"entry \"{property.Name}\" is not an object";
-                if (!entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String)
-                    return $"entry \"{property.Name}\": field \"type\" is missing";
-                if (!entry.TryGetProperty("value", out var value))
-                    return $"entry \"{property.Name}\": field \"value\" is missing";
+                if (entry.ValueKind != JsonValueKind.Object) return $"entry {key} holds {Shown(entry)}, not an object";
+                if (!entry.TryGetProperty("type", out var type)) return $"entry {key}: field \"type\" is missing";
+                if (type.ValueKind != JsonValueKind.String) return $"entry {key}: field \"type\" holds {Shown(type)}, not a text";
+                if (!entry.TryGetProperty("value", out var value)) return $"entry {key}: field \"value\" is missing";
                 entries[property.Name] = (type.GetString()!, value.Clone());
             }
             return null;
@@ -229,12 +233,12 @@ internal sealed class EntryFile
         try
         {
             File.Move(path!, aside);
-            Log.Error($"The {label} {path} cannot be read ({problem}). It was moved to {aside}; a new, empty store starts.");
+            Log.Error($"The {label} {Where} cannot be read ({problem}). It was moved to {Quote.Of(aside)}; a new, empty store starts.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"The {label} {path} cannot be read ({problem}) nor moved aside ({RepeatedFailures.Reason(e)}). It is left untouched and this run keeps its changes in memory only.");
+            Log.Error($"The {label} {Where} cannot be read ({problem}) nor moved aside ({RepeatedFailures.Reason(e)}). It is left untouched and this run keeps its changes in memory only.");
         }
     }
 

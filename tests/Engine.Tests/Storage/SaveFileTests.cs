@@ -194,30 +194,39 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(10, SaveFile.Load("Money", 0));
     }
 
-    public static TheoryData<string, string> Unreadable => new()
+    public static TheoryData<string, string, string> Unreadable => new()
     {
-        { "truncated", "{\"version\":1,\"entries\":{\"Money\":{\"type\":\"System.Int32\",\"val" },
-        { "empty", "" },
-        { "not JSON", "LevelIndex=3" },
-        { "another format", "{\"LevelIndex\":3}" },
-        { "a later version", "{\"version\":2,\"entries\":{}}" },
-        { "an entry without its type", "{\"version\":1,\"entries\":{\"Money\":{\"value\":3}}}" },
+        { "truncated", "{\"version\":1,\"entries\":{\"Money\":{\"type\":\"System.Int32\",\"val", "Expected end of string" },
+        { "empty", "", "The input does not contain any JSON tokens" },
+        { "not JSON", "LevelIndex=3", "'L' is an invalid start of a value" },
+        { "a list", "[1]", "the top level holds a list, not an object" },
+        { "another format", "{\"LevelIndex\":3}", "field \"version\" is missing" },
+        { "a version in quotes", "{\"version\":\"1\",\"entries\":{}}", "field \"version\" holds the text \"1\", not a number" },
+        { "a later version", "{\"version\":2,\"entries\":{}}", "field \"version\" is 2, expected 1" },
+        { "no entries", "{\"version\":1}", "field \"entries\" is missing" },
+        { "entries in a list", "{\"version\":1,\"entries\":[]}", "field \"entries\" holds a list, not an object" },
+        { "a bare value", "{\"version\":1,\"entries\":{\"Money\":3}}", "entry \"Money\" holds 3, not an object" },
+        { "an entry without its type", "{\"version\":1,\"entries\":{\"Money\":{\"value\":3}}}", "entry \"Money\": field \"type\" is missing" },
+        { "a type that is a number", "{\"version\":1,\"entries\":{\"Money\":{\"type\":5,\"value\":3}}}", "entry \"Money\": field \"type\" holds 5, not a text" },
+        { "an entry without its value", "{\"version\":1,\"entries\":{\"Money\":{\"type\":\"System.Int32\"}}}", "entry \"Money\": field \"value\" is missing" },
     };
 
+    // The error says what is wrong with the file, in its own words where the JSON itself is broken.
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void AnUnreadableFileIsKeptAsideAndAFreshStoreStarts(string what, string content)
+    public void AnUnreadableFileIsKeptAsideAndAFreshStoreStarts(string what, string content, string problem)
     {
-        System.IO.File.WriteAllText(folder.File("save.json"), content);
+        string save = folder.File("save.json");
+        System.IO.File.WriteAllText(save, content);
         System.IO.File.WriteAllText(folder.File("save.json.corrupt-1"), "an older casualty");
 
         Restart();
         Assert.False(SaveFile.Exists("Money"), what);
         Assert.Equal(content, System.IO.File.ReadAllText(folder.File("save.json.corrupt-2")));
         Assert.Equal("an older casualty", System.IO.File.ReadAllText(folder.File("save.json.corrupt-1")));
-        var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error);
-        Assert.Contains(folder.File("save.json"), error.Message);
-        Assert.Contains("corrupt-2", error.Message);
+        var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error).Message;
+        Assert.StartsWith($"The save file {Quote.Of(save)} cannot be read ({problem}", error);
+        Assert.EndsWith($"). It was moved to {Quote.Of(save + ".corrupt-2")}; a new, empty store starts.", error);
 
         SaveFile.Save("Money", 4);
         Restart();
