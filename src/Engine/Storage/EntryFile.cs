@@ -75,7 +75,7 @@ internal sealed class EntryFile
     {
         value = null;
         if (!entries.TryGetValue(key, out var entry)) return false;
-        var stored = EntryType.Match(entry.Type, asked);
+        var stored = EntryType.Match(entry.Type, asked, entry.Value.ValueKind == JsonValueKind.Null);
         if (stored is not null)
         {
             try

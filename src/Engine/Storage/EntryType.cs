@@ -5,7 +5,8 @@ namespace Engine.Storage;
 /// <summary>
 /// The type an entry is read as. The caller names the type it wants; the name the entry records only picks among that
 /// type and what a value of it can hold (the type inside a nullable, the built-in kinds that a base type or an interface
-/// such as <see cref="object"/> takes), so an edited file can never have any other type built. The recorded name is
+/// such as <see cref="object"/> takes, and nothing, which is saved as an <see cref="object"/> without a value, for a
+/// type that can be nothing), so an edited file can never have any other type built. The recorded name is
 /// parsed, never looked up, so no text makes the reading throw; the versions of the assemblies it names (inside a
 /// generic type's name) are not compared, so a file stays readable after the runtime is updated.
 /// </summary>
@@ -22,20 +23,23 @@ internal static class EntryType
     public static string NameOf(Type type) => type.FullName ?? type.Name;
 
     /// <summary>The type, among those a value asked for as <paramref name="asked"/> can be, that
-    /// <paramref name="recorded"/> names; null when it names none of them (or is no type name at all).</summary>
-    public static Type? Match(string recorded, Type asked)
+    /// <paramref name="recorded"/> names for a value that <paramref name="isNull"/> or not; null when it names none of
+    /// them (or is no type name at all).</summary>
+    public static Type? Match(string recorded, Type asked, bool isNull)
     {
         // The store records full names without an assembly; one written by hand names a type this store never wrote.
         if (!TypeName.TryParse(recorded, out var name) || name.AssemblyName is not null) return null;
-        return Candidates(asked).FirstOrDefault(type => Names(name, type));
+        return Candidates(asked, isNull).FirstOrDefault(type => Names(name, type));
     }
 
-    private static IEnumerable<Type> Candidates(Type asked)
+    private static IEnumerable<Type> Candidates(Type asked, bool isNull)
     {
         yield return asked;
-        if (Nullable.GetUnderlyingType(asked) is { } inner) yield return inner;
+        var inner = Nullable.GetUnderlyingType(asked);
+        if (inner is not null) yield return inner;
         foreach (var type in BuiltIn)
             if (type != asked && asked.IsAssignableFrom(type)) yield return type;
+        if (isNull && (!asked.IsValueType || inner is not null)) yield return typeof(object);
     }
 
     private static bool Names(TypeName name, Type type)
