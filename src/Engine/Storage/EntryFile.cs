@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -6,9 +7,9 @@ namespace Engine.Storage;
 /// <summary>
 /// One store of typed entries kept in a JSON file of the data folder (or in memory only when there is none):
 /// <c>{ "version": 1, "entries": { key: { "type": full type name, "value": ... } } }</c>.
-/// A write replaces the whole file through a temporary file that is flushed to disk and renamed over the old one, so a
-/// crash leaves either the old file or the new one. A file that cannot be read is moved aside, never overwritten.
-/// Main loop only.
+/// A write replaces the whole file through a temporary file, created afresh with the old file's permissions, flushed to
+/// disk and renamed over the old one, so a crash or a full disk leaves either the old file or the new one. A file that
+/// cannot be read is moved aside, never overwritten. Main loop only.
 /// </summary>
 internal sealed class EntryFile
 {
@@ -40,7 +41,7 @@ internal sealed class EntryFile
     }
 
     /// <summary>Where the store lives, for messages: the file, or "(memory)".</summary>
-    public string Where => path ?? "(memory)";
+    public string Where => path is null ? "(memory)" : Quote.Of(path);
 
     /// <summary>Changes not yet on disk (deletes waiting for the next write, or a write that failed).</summary>
     public bool Dirty { get; private set; }
@@ -66,16 +67,16 @@ internal sealed class EntryFile
     /// <summary>The full type name the entry was saved with, or null when there is no entry.</summary>
     public string? TypeOf(string key) => entries.TryGetValue(key, out var entry) ? entry.Type : null;
 
-    /// <summary>The entry's value read as the type it was saved with, when that is a <paramref name="asked"/>. Otherwise
-    /// (another type, an unknown one, or a value that does not read as its type: an edited file) answers false, and the
-    /// first such read of the key logs an error naming the file, the key, what it holds and what was asked for, after
-    /// a copy of the file as it was is kept aside.</summary>
+    /// <summary>The entry's value read as the type it was saved with, when that is <paramref name="asked"/> or a type a
+    /// value of it can hold (see <see cref="EntryType"/>). Otherwise (any other type name, whatever its text, or a value
+    /// that does not read as its type: an edited file) answers false, and the first such read of the key logs an error
+    /// naming the file, the key, what it holds and what was asked for, after a copy of the file as it was is kept aside.</summary>
     public bool TryRead(string key, Type asked, out object? value)
     {
         value = null;
         if (!entries.TryGetValue(key, out var entry)) return false;
-        var stored = Resolve(entry.Type);
-        if (stored is not null && asked.IsAssignableFrom(stored))
+        var stored = EntryType.Match(entry.Type, asked, entry.Value.ValueKind == JsonValueKind.Null);
+        if (stored is not null)
         {
             try
             {
@@ -94,7 +95,7 @@ internal sealed class EntryFile
     /// <summary>Stores <paramref name="value"/> as <paramref name="type"/>; writes the file at once when <paramref name="write"/>.</summary>
     public void Set(string key, Type type, object? value, bool write)
     {
-        entries[key] = (NameOf(type), JsonSerializer.SerializeToElement(value, type, Json));
+        entries[key] = (EntryType.NameOf(type), JsonSerializer.SerializeToElement(value, type, Json));
         unreadable.Remove(key);
         Dirty = true;
         if (write) Write();
@@ -114,7 +115,8 @@ internal sealed class EntryFile
         Dirty = true;
     }
 
-    /// <summary>Replaces the file with the entries in memory. A failure is logged and the entries stay in memory (and
+    /// <summary>Replaces the file with the entries in memory. A failure (a full disk, a folder that cannot be written)
+    /// is logged, leaves the old file as it was and nothing at the temporary name, and keeps the entries in memory (and
     /// pending), so the game goes on and a later write can still succeed.</summary>
     public void Write()
     {
@@ -124,60 +126,51 @@ internal sealed class EntryFile
             return;
         }
         if (!writable) return;
+        string folder = Path.GetDirectoryName(path)!;
         string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    writer.WriteNumber("version", Version);
-                    writer.WriteStartObject("entries");
-                    foreach (var (key, (type, value)) in entries)
-                    {
-                        writer.WriteStartObject(key);
-                        writer.WriteString("type", type);
-                        writer.WritePropertyName("value");
-                        value.WriteTo(writer);
-                        writer.WriteEndObject();
-                    }
-                    writer.WriteEndObject();
-                    writer.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
+            Directory.CreateDirectory(folder);
+            // What an interrupted write, or anyone else, left at the temporary name goes first (a link itself, not what
+            // it points to): the temporary file is always one this write created.
+            File.Delete(temp);
+            NewFile.Write(temp, NewFile.ModeOf(path), WriteEntries);
             File.Move(temp, path, overwrite: true);
             Dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ReportWriteFailure(e);
-            TryDelete(temp);
+            NewFile.TryDelete(temp);
+            ReportWriteFailure(e, folder);
         }
     }
 
-    private void ReportWriteFailure(Exception e)
+    private void WriteEntries(Stream stream)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        writer.WriteNumber("version", Version);
+        writer.WriteStartObject("entries");
+        foreach (var (key, (type, value)) in entries)
+        {
+            writer.WriteStartObject(key);
+            writer.WriteString("type", type);
+            writer.WritePropertyName("value");
+            value.WriteTo(writer);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+    }
+
+    private void ReportWriteFailure(Exception e, string folder)
     {
         if (!writeFailures.IsFirst(e)) return;
-        Log.Error($"Cannot write the {label} {path} in the folder {Path.GetDirectoryName(path)} ({RepeatedFailures.Reason(e)}). The change is kept in memory only; later failures of this kind are not reported.");
-    }
-
-    /// <summary>The name an entry records for its type: the full name ("System.Int32", "Namespace.Class").</summary>
-    public static string NameOf(Type type) => type.FullName ?? type.Name;
-
-    /// <summary>The type a recorded name stands for, among the loaded assemblies; null when none has it.</summary>
-    public static Type? Resolve(string typeName)
-    {
-        var type = Type.GetType(typeName, throwOnError: false);
-        if (type is not null) return type;
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            type = assembly.GetType(typeName, throwOnError: false);
-            if (type is not null) return type;
-        }
-        return null;
+        // A folder such as /proc answers that the new file is "not found".
+        string reason = e is FileNotFoundException or DirectoryNotFoundException && Directory.Exists(folder)
+            ? "the folder cannot be written: it takes no new files"
+            : RepeatedFailures.Reason(e);
+        Log.Error($"Cannot write the {label} {Quote.Of(path)} in the folder {Quote.Of(folder)} ({reason}). The change is kept in memory only; later failures of this kind are not reported.");
     }
 
     // A stale temporary file from an interrupted write is ignored: the file it was meant to replace is still whole.
@@ -192,7 +185,7 @@ internal sealed class EntryFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"Cannot read the {label} {path}: {RepeatedFailures.Reason(e)}. It is left untouched and this run keeps its changes in memory only.");
+            Log.Error($"Cannot read the {label} {Where}: {RepeatedFailures.Reason(e)}. It is left untouched and this run keeps its changes in memory only.");
             return;
         }
         string? problem = Parse(text);
@@ -207,21 +200,21 @@ internal sealed class EntryFile
         {
             using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
-            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number)
-                return "field \"version\" is missing";
+            if (root.ValueKind != JsonValueKind.Object) return $"the top level holds {Shown(root)}, not an object";
+            if (!root.TryGetProperty("version", out var version)) return "field \"version\" is missing";
+            if (version.ValueKind != JsonValueKind.Number) return $"field \"version\" holds {Shown(version)}, not a number";
             if (!version.TryGetInt32(out int number) || number != Version)
-                return $"field \"version\" is {version.GetRawText()}, expected {Version}";
-            if (!root.TryGetProperty("entries", out var list) || list.ValueKind != JsonValueKind.Object)
-                return "field \"entries\" is missing or not an object";
+                return $"field \"version\" is {Shown(version)}, expected {Version}";
+            if (!root.TryGetProperty("entries", out var list)) return "field \"entries\" is missing";
+            if (list.ValueKind != JsonValueKind.Object) return $"field \"entries\" holds {Shown(list)}, not an object";
             foreach (var property in list.EnumerateObject())
             {
+                string key = Quote.Of(property.Name);
                 var entry = property.Value;
-                if (entry.ValueKind != JsonValueKind.Object) return $"entry \"{property.Name}\" is not an object";
-                if (!entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String)
-                    return $"entry \"{property.Name}\": field \"type\" is missing";
-                if (!entry.TryGetProperty("value", out var value))
-                    return $"entry \"{property.Name}\": field \"value\" is missing";
+                if (entry.ValueKind != JsonValueKind.Object) return $"entry {key} holds {Shown(entry)}, not an object";
+                if (!entry.TryGetProperty("type", out var type)) return $"entry {key}: field \"type\" is missing";
+                if (type.ValueKind != JsonValueKind.String) return $"entry {key}: field \"type\" holds {Shown(type)}, not a text";
+                if (!entry.TryGetProperty("value", out var value)) return $"entry {key}: field \"value\" is missing";
                 entries[property.Name] = (type.GetString()!, value.Clone());
             }
             return null;
@@ -240,12 +233,12 @@ internal sealed class EntryFile
         try
         {
             File.Move(path!, aside);
-            Log.Error($"The {label} {path} cannot be read ({problem}). It was moved to {aside}; a new, empty store starts.");
+            Log.Error($"The {label} {Where} cannot be read ({problem}). It was moved to {Quote.Of(aside)}; a new, empty store starts.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"The {label} {path} cannot be read ({problem}) nor moved aside ({RepeatedFailures.Reason(e)}). It is left untouched and this run keeps its changes in memory only.");
+            Log.Error($"The {label} {Where} cannot be read ({problem}) nor moved aside ({RepeatedFailures.Reason(e)}). It is left untouched and this run keeps its changes in memory only.");
         }
     }
 
@@ -253,16 +246,13 @@ internal sealed class EntryFile
     // it (earlier saves of this run may have rewritten it since).
     private void ReportUnreadable(string key, string storedType, JsonElement value, Type asked)
     {
-        string raw = value.GetRawText();
-        if (raw.Length > 40) raw = raw[..40] + "…";
-        string problem = $"The {label} {Where}: entry \"{key}\" holds {raw} (recorded as {storedType}), which does not read as the {NameOf(asked)} asked for";
+        string problem = $"The {label} {Where}: entry {Quote.Of(key)} holds {Shown(value)} (recorded as {Quote.Of(storedType)}), which does not read as the {EntryType.NameOf(asked)} asked for";
         if (keptAside is null && original is not null && writable)
         {
             string aside = FreeAsideName(path!);
             try
             {
-                using (var copy = new StreamWriter(new FileStream(aside, FileMode.CreateNew, FileAccess.Write)))
-                    copy.Write(original);
+                NewFile.Write(aside, NewFile.ModeOf(path!), stream => stream.Write(Encoding.UTF8.GetBytes(original)));
                 keptAside = aside;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -274,7 +264,7 @@ internal sealed class EntryFile
         }
         Log.Error(keptAside is null
             ? $"{problem}. It falls back to its default."
-            : $"{problem}. It falls back to its default; the file as it was is kept as {keptAside}.");
+            : $"{problem}. It falls back to its default; the file as it was is kept as {Quote.Of(keptAside)}.");
     }
 
     private static string FreeAsideName(string path)
@@ -286,15 +276,13 @@ internal sealed class EntryFile
         }
     }
 
-    private static void TryDelete(string file)
+    // A value of the file, as a message shows it: texts quoted, numbers as written, containers by their kind only.
+    private static string Shown(JsonElement value) => value.ValueKind switch
     {
-        try
-        {
-            if (File.Exists(file)) File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The temporary file is never read; the next write replaces it.
-        }
-    }
+        JsonValueKind.String => "the text " + Quote.Of(value.GetString()),
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Number when value.GetRawText().Length > Quote.MaxLength => $"a number of {value.GetRawText().Length:N0} characters",
+        _ => value.GetRawText(),
+    };
 }

@@ -56,7 +56,7 @@ public static class Preferences
     private static T Get<T>(string key, T defaultValue)
     {
         var file = Store;
-        if (file.TypeOf(key) != EntryFile.NameOf(typeof(T))) return defaultValue;
+        if (file.TypeOf(key) != EntryType.NameOf(typeof(T))) return defaultValue;
         return file.TryRead(key, typeof(T), out object? value) && value is T typed ? typed : defaultValue;
     }
 

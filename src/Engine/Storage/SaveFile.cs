@@ -47,8 +47,10 @@ public static class SaveFile
         return read;
     }
 
-    /// <summary>As <see cref="TryLoad{T}"/>, for a type known at run time (a member of an object loaded by name); the
-    /// value comes back as the type it was saved with.</summary>
+    /// <summary>As <see cref="TryLoad{T}"/>, for a type known at run time (a member of an object loaded by name). The
+    /// entry reads as <paramref name="type"/> itself, or as the type inside it when it is a nullable, or, when it is a
+    /// base type or an interface (<see cref="object"/>), as one of the built-in values it can hold (a number, a bool, a
+    /// char, a string): never as another type the file names, so an edited file cannot have an arbitrary type built.</summary>
     public static bool TryLoad(string key, Type type, out object? value) => Store.TryRead(key, type, out value);
 
     public static bool Exists(string key) => Store.Contains(key);

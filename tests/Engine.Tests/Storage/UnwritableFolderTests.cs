@@ -27,11 +27,29 @@ public sealed class UnwritableFolderTests
         Assert.Equal(3, SaveFile.Load("Money", 0));
         var errors = Log.Captured.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
         Assert.Equal(3, errors.Length);
-        Assert.Single(errors, m => m.StartsWith($"Cannot write the save file {folder.File(SaveFile.FileName)} in the folder {folder.Path} ("));
-        Assert.Single(errors, m => m.StartsWith($"Cannot write the preferences {folder.File(Preferences.FileName)} in the folder {folder.Path} ("));
+        Assert.Single(errors, m => m.StartsWith($"Cannot write the save file {Quote.Of(folder.File(SaveFile.FileName))} in the folder {Quote.Of(folder.Path)} ("));
+        Assert.Single(errors, m => m.StartsWith($"Cannot write the preferences {Quote.Of(folder.File(Preferences.FileName))} in the folder {Quote.Of(folder.Path)} ("));
         Assert.Single(errors, m => m.StartsWith("Cannot write analytics event game_start in the folder " + folder.Path + " ("));
         Assert.All(errors, m => Assert.DoesNotContain("..", m));
         var count = Assert.Single(Log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("save file"));
         Assert.Equal("3 more writes of the save file failed in the same way; this run's last changes are not on disk.", count.Message);
+    }
+
+    // A folder that exists but takes no new files (the system's own /proc) answers that the file is not found.
+    [Fact]
+    public void AFolderThatTakesNoNewFilesIsSaidToBeUnwritable()
+    {
+        World.Boot(new WorldOptions { DataFolder = "/proc" });
+
+        SaveFile.Save("Money", 1);
+        Preferences.SetInt("Quality", 1);
+
+        Assert.Equal(
+            [
+                "Cannot write the save file \"/proc/save.json\" in the folder \"/proc\" (the folder cannot be written: it takes no new files). The change is kept in memory only; later failures of this kind are not reported.",
+                "Cannot write the preferences \"/proc/preferences.json\" in the folder \"/proc\" (the folder cannot be written: it takes no new files). The change is kept in memory only; later failures of this kind are not reported.",
+            ],
+            Log.Captured.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+        Assert.Equal(1, SaveFile.Load("Money", 0));
     }
 }

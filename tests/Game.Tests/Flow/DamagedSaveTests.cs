@@ -20,6 +20,8 @@ public sealed class DamagedSaveTests : IDisposable
         { "Money", "{\"type\":\"System.Int32\",\"value\":12.5}" },
         { "LevelIndex", "{\"type\":\"System.Boolean\",\"value\":true}" },
         { "IsHapticEnabled", "{\"type\":\"System.String\",\"value\":\"off\"}" },
+        { "Money", "{\"type\":\"\",\"value\":250}" },
+        { "LevelIndex", "{\"type\":\"System.Nullable`1[[System.Void]]\",\"value\":2}" },
     };
 
     // The bad entry falls back to its default, which is stored; the others keep their values; the game starts fully.
@@ -46,7 +48,7 @@ public sealed class DamagedSaveTests : IDisposable
         new HeadlessRunner(world).Step(30);
 
         var error = Assert.Single(Log.Captured, l => l.Level == LogLevel.Error);
-        Assert.Contains($"{save}: entry \"{key}\" holds", error.Message);
+        Assert.Contains($"{Quote.Of(save)}: entry \"{key}\" holds", error.Message);
         Assert.Equal(content, File.ReadAllText(save + ".corrupt-1"));
         int level = key == "LevelIndex" ? 0 : 2;
         int money = key == "Money" ? EconomyContent.StartMoney : 250;

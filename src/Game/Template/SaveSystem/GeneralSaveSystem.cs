@@ -35,7 +35,9 @@ public static class GeneralSaveSystem
             SaveFile.SaveObject(GenerateKey(keyPrefix, property.Name), property.GetValue(obj));
     }
 
-    /// <summary>Sets every public field, then every writable public property whose key is stored; stores nothing.</summary>
+    /// <summary>Sets every public field, then every writable public property whose key is stored; stores nothing. Each
+    /// entry reads as the member's declared type: a member declared as <see cref="object"/> or an interface takes back
+    /// a built-in value (a number, a bool, a string), never a type that the file names.</summary>
     public static void LoadObject<T>(ref T obj, string keyPrefix)
     {
         // Boxed once, so that the members of a struct land in the copy handed back.

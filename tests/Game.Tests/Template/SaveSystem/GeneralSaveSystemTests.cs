@@ -9,6 +9,7 @@ public sealed class GeneralSaveSystemTests
         public const int Version = 2;
         public int Level;
         public string Title = "";
+        public string? Nickname;
         public float Speed { get; set; }
         public int Doubled => Level * 2;
         public bool Flag { private get; set; }
@@ -51,9 +52,10 @@ public sealed class GeneralSaveSystemTests
         Assert.False(GeneralSaveSystem.KeyExists("Hero_Flag"));
 
         Record.Shared = 0;
-        var loaded = new Record();
+        var loaded = new Record { Nickname = "unsaved" };
         GeneralSaveSystem.LoadObject(ref loaded, "Hero");
-        Assert.Equal((11, 4, "hero", 1.5f), (Record.Shared, loaded.Level, loaded.Title, loaded.Speed));
+        Assert.Equal((11, 4, "hero", 1.5f, null), (Record.Shared, loaded.Level, loaded.Title, loaded.Speed, loaded.Nickname));
+        Assert.DoesNotContain(Log.Captured, l => l.Level == LogLevel.Error);
 
         GeneralSaveSystem.SaveObject(new Point { X = 3, Y = 8 }, "Spot");
         var point = new Point();

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
+using Engine.Storage;
+using Engine.Tests.Platform;
+
+namespace Engine.Tests.Storage;
+
+/// <summary>How a store replaces its file on disk: through a temporary file of its own, on a full disk too.</summary>
+[Collection("World")]
+[SupportedOSPlatform("linux")]
+public sealed class FileReplacementTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly TempFolder elsewhere = new();
+
+    public void Dispose()
+    {
+        folder.Dispose();
+        elsewhere.Dispose();
+    }
+
+    private World Restart() => World.Boot(new WorldOptions { DataFolder = folder.Path });
+
+    // Every byte written to a new file goes to a device that answers each write with "no space left".
+    private static void FillTheDisk() => NewFile.Sink = _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+
+    [Fact]
+    public void OnAFullDiskNoWriteThrowsAndTheFilesStayAsTheyWere()
+    {
+        var world = Restart();
+        SaveFile.Save("Money", 10);
+        Preferences.SetInt("Quality", 1);
+        string save = File.ReadAllText(folder.File(SaveFile.FileName));
+        string preferences = File.ReadAllText(folder.File(Preferences.FileName));
+        FillTheDisk();
+
+        SaveFile.Save("Money", 20);
+        SaveFile.Save("Money", 30);
+        Preferences.SetInt("Quality", 2);
+        Preferences.DeleteKey("Quality");
+        world.Quit();
+
+        Assert.Equal(30, SaveFile.Load("Money", 0));
+        var errors = Log.Captured.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
+        Assert.Equal(2, errors.Length);
+        Assert.All(errors, m => Assert.Contains("(No space left on device", m));
+        Assert.All(errors, m => Assert.EndsWith("The change is kept in memory only; later failures of this kind are not reported.", m));
+        Assert.Equal(save, File.ReadAllText(folder.File(SaveFile.FileName)));
+        Assert.Equal(preferences, File.ReadAllText(folder.File(Preferences.FileName)));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+
+        Restart();
+        Assert.Equal((10, 1), (SaveFile.Load("Money", 0), Preferences.GetInt("Quality")));
+    }
+
+    [Fact]
+    public void OnAFullDiskABadEntryLeavesNoPartialCopyAside()
+    {
+        string content = "{\"version\":1,\"entries\":{\"Money\":{\"type\":\"System.Int32\",\"value\":\"lots\"}}}";
+        File.WriteAllText(folder.File(SaveFile.FileName), content);
+        Restart();
+        FillTheDisk();
+
+        Assert.Equal(-1, SaveFile.Load("Money", -1));
+
+        var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error);
+        Assert.Contains("the file cannot be copied aside (No space left on device", error.Message);
+        Assert.Equal(content, File.ReadAllText(folder.File(SaveFile.FileName)));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
+    }
+
+    private static void HardLink(string existing, string newName)
+    {
+        using var ln = Process.Start("ln", [existing, newName]);
+        Assert.True(ln.WaitForExit(10_000), "ln did not finish");
+        Assert.Equal(0, ln.ExitCode);
+    }
+
+    // What may stand at the temporary name before a write: a stale file, a link placed by someone else. None of it is
+    // written through; the write goes to a new file of its own.
+    [Theory]
+    [InlineData("a link to a file")]
+    [InlineData("a link to nowhere")]
+    [InlineData("a second name of a file")]
+    [InlineData("a stale file")]
+    public void NothingAtTheTemporaryNameIsWrittenThrough(string what)
+    {
+        Restart();
+        SaveFile.Save("Money", 10);
+        string temp = folder.File(SaveFile.FileName + ".tmp");
+        string victim = elsewhere.File("victim.txt");
+        if (what != "a link to nowhere") File.WriteAllText(victim, "untouched");
+        switch (what)
+        {
+            case "a link to a file" or "a link to nowhere":
+                File.CreateSymbolicLink(temp, victim);
+                break;
+            case "a second name of a file":
+                HardLink(victim, temp);
+                break;
+            default:
+                File.WriteAllText(temp, "left by a write cut short");
+                break;
+        }
+
+        SaveFile.Save("Money", 20);
+
+        if (what == "a link to nowhere") Assert.False(File.Exists(victim));
+        else if (what != "a stale file") Assert.Equal("untouched", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(folder.File(SaveFile.FileName)).LinkTarget);
+        Assert.False(File.Exists(temp));
+        Restart();
+        Assert.Equal(20, SaveFile.Load("Money", 0));
+    }
+
+    [Theory]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite)]
+    [InlineData(UnixFileMode.UserRead)]
+    // Wider than the usual mask of new files lets a file be created.
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite)]
+    public void AReplacedFileKeepsItsPermissions(UnixFileMode mode)
+    {
+        Restart();
+        SaveFile.Save("Money", 10);
+        string save = folder.File(SaveFile.FileName);
+        File.SetUnixFileMode(save, mode);
+
+        SaveFile.Save("Money", 20);
+
+        Assert.Equal(mode, File.GetUnixFileMode(save));
+        Restart();
+        Assert.Equal(20, SaveFile.Load("Money", 0));
+    }
+}
