@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -14,6 +15,9 @@ namespace Engine.Storage;
 internal sealed class EntryFile
 {
     private const int Version = 1;
+
+    // A store holds a few KB; a file past this is none of ours, and reading it would cost the launch its memory.
+    internal const long MaxFileBytes = 16 * 1024 * 1024;
 
     internal static readonly JsonSerializerOptions Json = new()
     {
@@ -177,6 +181,21 @@ internal sealed class EntryFile
     private void ReadFile()
     {
         if (path is null || !File.Exists(path)) return;
+        // Judged before opening: opening a named pipe waits for a writer for ever, and a device reads without end.
+        // Only a regular file reports a size, and an empty one holds nothing to lose, so both are moved aside.
+        long size = SizeThroughLinks(path);
+        if (size == 0)
+        {
+            MoveAside("it is empty, or it is not a regular file");
+            return;
+        }
+        if (size > MaxFileBytes)
+        {
+            writable = false;
+            Log.Error(string.Create(CultureInfo.InvariantCulture,
+                $"Cannot read the {label} {Where}: it holds {size:N0} bytes, more than a store of ours ever does ({MaxFileBytes:N0}). It is left untouched and this run keeps its changes in memory only."));
+            return;
+        }
         string text;
         try
         {
@@ -191,6 +210,13 @@ internal sealed class EntryFile
         string? problem = Parse(text);
         if (problem is not null) MoveAside(problem);
         else original = text;
+    }
+
+    private static long SizeThroughLinks(string path)
+    {
+        var file = new FileInfo(path);
+        if (file.LinkTarget is null) return file.Length;
+        return File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo { Exists: true } target ? target.Length : 0;
     }
 
     // Fills the entries from the file's text; answers what is wrong with it, or null.

@@ -69,12 +69,7 @@ public sealed class FileReplacementTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
     }
 
-    private static void HardLink(string existing, string newName)
-    {
-        using var ln = Process.Start("ln", [existing, newName]);
-        Assert.True(ln.WaitForExit(10_000), "ln did not finish");
-        Assert.Equal(0, ln.ExitCode);
-    }
+    private static void HardLink(string existing, string newName) => Run("ln", existing, newName);
 
     // What may stand at the temporary name before a write: a stale file, a link placed by someone else. None of it is
     // written through; the write goes to a new file of its own.
@@ -130,5 +125,48 @@ public sealed class FileReplacementTests : IDisposable
         Assert.Equal(mode, File.GetUnixFileMode(save));
         Restart();
         Assert.Equal(20, SaveFile.Load("Money", 0));
+    }
+
+    // A save file that is a named pipe or far too large for a store is never opened: a pipe would hold the launch until
+    // something wrote to it, a huge file would cost it seconds and gigabytes.
+    [Theory]
+    [InlineData("a named pipe", true)]
+    [InlineData("a file far past the bound", false)]
+    public async Task ASaveFileThatIsNoStoreIsJudgedWithoutReadingIt(string what, bool movedAside)
+    {
+        string save = folder.File(SaveFile.FileName);
+        if (movedAside) Run("mkfifo", save);
+        else using (var huge = File.Create(save)) huge.SetLength(EntryFile.MaxFileBytes + 1);
+
+        var read = Task.Run(() =>
+        {
+            Restart();
+            return SaveFile.Load("Money", -1);
+        });
+        if (await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) != read)
+        {
+            // Frees the reader blocked on the pipe, so the failure ends the test rather than the run.
+            using (new FileStream(save, FileMode.Open, FileAccess.Write)) { }
+            Assert.Fail($"reading {what} as the save did not end");
+        }
+
+        Assert.Equal(-1, await read);
+        var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error).Message;
+        Assert.Contains(movedAside ? "it is empty, or it is not a regular file" : "more than a store of ours ever does", error);
+        Assert.Equal(movedAside, !File.Exists(save));
+        SaveFile.Save("Money", 20);
+        if (movedAside)
+        {
+            Restart();
+            Assert.Equal(20, SaveFile.Load("Money", 0));
+        }
+        else Assert.Equal(EntryFile.MaxFileBytes + 1, new FileInfo(save).Length);
+    }
+
+    private static void Run(string command, params string[] arguments)
+    {
+        using var process = Process.Start(command, arguments);
+        Assert.True(process.WaitForExit(10_000), $"{command} did not finish");
+        Assert.Equal(0, process.ExitCode);
     }
 }
