@@ -425,11 +425,11 @@ internal sealed class LevelParser(string fileName, FileDiagnostics diagnostics)
         if (member.Value is not JsonNumberTree number)
             Error(member.Line, "gainedGold", $"expected a whole number of coins from 0 to {bound}, found {member.Value.Kind}");
         else if (number.Value > LevelReader.MaxGainedGold)
-            Error(member.Line, "gainedGold", $"{Describe(number)} coins is too large: a level pays at most {bound} coins");
+            Error(member.Line, "gainedGold", $"a prize of {Describe(number)} coins is too large: a level pays at most {bound} coins");
         else if (number.Value < 0)
-            Error(member.Line, "gainedGold", $"{Describe(number)} coins is below 0; expected a whole number of coins from 0 to {bound}");
+            Error(member.Line, "gainedGold", $"a prize of {Describe(number)} coins is below 0; expected a whole number of coins from 0 to {bound}");
         else if (!IsWhole(number.Value))
-            Error(member.Line, "gainedGold", $"{Describe(number)} is not a whole number of coins; expected one from 0 to {bound}");
+            Error(member.Line, "gainedGold", $"a prize of {Describe(number)} is not a whole number of coins; expected one from 0 to {bound}");
         else
             return (int)number.Value;
         return null;

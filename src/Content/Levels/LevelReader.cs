@@ -44,6 +44,7 @@ public static class LevelReader
 
     /// <summary>A hundred times the largest shipped prize, and far from where a balance could wrap.</summary>
     public const int MaxGainedGold = 10_000;
+
     public const int MinProjectiles = 1;
     public const int MaxProjectiles = 3;
     public const int MaxLanes = 4;
