@@ -59,7 +59,7 @@ internal static class Program
                 Headless: parsed.GetValue(headless),
                 Frames: parsed.GetValue(frames),
                 Screenshot: parsed.GetValue(screenshot));
-            if (Conflict(options) is not { } problem) return Launcher.Run(options);
+            if ((Conflict(options) ?? ShippedLevels.NothingToPlay(options.Scene)) is not { } problem) return Launcher.Run(options);
             parsed.InvocationConfiguration.Error.WriteLine(problem);
             return 1;
         });
@@ -78,8 +78,8 @@ internal static class Program
 
     private static int? ParseLevel(ArgumentResult result)
     {
-        int count = ShippedLevels.Read().Levels.Count;
-        // Without a usable level the game itself says so; the number is not checked against a range then.
+        int count = ShippedLevels.Read().Files.Count;
+        // Without a level file the game itself says so; the number is not checked against a range then.
         string range = count > 0 ? $" (there are {count} levels)" : "";
         if (WholeNumber(result, "--level", $"a level number{range}") is not { } number) return null;
         if (number < 1) result.AddError($"--level must be 1 or more{range}.");

@@ -1,4 +1,5 @@
 using Content.Levels;
+using Content.Scenes;
 
 namespace ColorVolley;
 
@@ -20,4 +21,9 @@ internal static class ShippedLevels
         Begin();
         return reading!.GetAwaiter().GetResult();
     }
+
+    /// <summary>The one line saying why no level can be played, when the scene is the one that plays levels and none can;
+    /// otherwise null.</summary>
+    public static string? NothingToPlay(string scene) =>
+        string.Equals(scene, MainScene.Name, StringComparison.OrdinalIgnoreCase) ? Read().NothingToPlay : null;
 }

@@ -4,9 +4,10 @@ using Engine.Assets;
 namespace Content.Data;
 
 /// <summary>
-/// Reads and checks the level files of a folder and registers one level asset per usable file, in playing order, with the
-/// list "LevelListData". A file with an error is logged and left out; the others still load. A level's objects are
-/// built when it is first played, so start-up does not grow with the number of levels.
+/// Reads and checks the level files of a folder and registers one level asset per file, in playing order, with the list
+/// "LevelListData". A file with an error is logged and its level keeps its place with the error as its
+/// <see cref="LevelSO.Problem"/>; the others still load. A level's objects are built when it is first played, so
+/// start-up does not grow with the number of levels.
 /// </summary>
 public static class LevelContent
 {
@@ -20,17 +21,24 @@ public static class LevelContent
             else Log.Warning($"Level file {diagnostic}");
         }
 
+        if (read.NothingToPlay is { } nothing) Log.Error(nothing);
+
         var list = new LevelListSO(LevelListSO.ResourceName);
-        foreach (var file in read.Levels)
+        foreach (var entry in read.Files)
         {
-            // The first level's tutorial switches on the collider of the soldier it points at.
-            bool collidersOn = list.Levels.Count > 0;
-            var level = new LevelSO(Path.GetFileNameWithoutExtension(file.FileName))
+            var level = new LevelSO(Path.GetFileNameWithoutExtension(entry.FileName));
+            if (entry.Level is { } file)
             {
-                ModelBuilder = () => LevelBuilder.Build(file, collidersOn),
-                IsAllyHidden = file.IsAllyHidden,
-                GainedGold = file.GainedGold,
-            };
+                // The first level's tutorial switches on the collider of the soldier it points at.
+                bool collidersOn = list.Levels.Count > 0;
+                level.ModelBuilder = () => LevelBuilder.Build(file, collidersOn);
+                level.IsAllyHidden = file.IsAllyHidden;
+                level.GainedGold = file.GainedGold;
+            }
+            else
+            {
+                level.Problem = entry.Problem!.ToString();
+            }
             list.Levels.Add(level);
             Resources.Register($"Levels/{level.Name}", level);
         }

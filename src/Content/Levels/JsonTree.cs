@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Content.Levels;
 
@@ -7,7 +9,7 @@ namespace Content.Levels;
 /// A parsed JSON value that remembers the line it starts on, so that a level error can point at the line a person
 /// has to edit. <see cref="JsonDocument"/> keeps no positions, hence this small tree.
 /// </summary>
-internal abstract record JsonTree(int Line)
+internal abstract partial record JsonTree(int Line)
 {
     public abstract string Kind { get; }
 
@@ -41,13 +43,27 @@ internal abstract record JsonTree(int Line)
         }
         catch (JsonException e)
         {
-            var message = e.Message;
-            var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-            error = "invalid JSON: " + (cut >= 0 ? message[..cut] : message);
+            error = "invalid JSON: " + SyntaxMessage(e.Message);
             errorLine = (int)(e.LineNumber ?? 0) + 1;
             return null;
         }
     }
+
+    /// <summary>
+    /// The reader's message without its position (the diagnostic gives the line), and with the file's text that it
+    /// quotes ("'nul…' is an invalid JSON literal", which runs to the end of the file) cut and escaped as any quoted input.
+    /// </summary>
+    private static string SyntaxMessage(string message)
+    {
+        var cut = message.LastIndexOf(" LineNumber:", StringComparison.Ordinal);
+        if (cut >= 0)
+            message = message[..cut];
+        var quoted = QuotedText().Match(message);
+        return quoted.Success ? Quote.Of(quoted.Groups[1].Value) + " " + quoted.Groups[2].Value : message;
+    }
+
+    [GeneratedRegex("^'(.*)' (is .*)$", RegexOptions.Singleline)]
+    private static partial Regex QuotedText();
 
     private static JsonTree ReadValue(ref Utf8JsonReader reader, ref LineCounter lines, Scratch scratch)
     {
@@ -72,7 +88,11 @@ internal abstract record JsonTree(int Line)
             case JsonTokenType.String:
                 return new JsonStringTree(line, scratch.Texts.GetString(ref reader));
             case JsonTokenType.Number:
-                return new JsonNumberTree(line, reader.GetDouble());
+                if (reader.TryGetDouble(out var number) && double.IsFinite(number))
+                    return new JsonNumberTree(line, number);
+                // Past the range of a double: kept as written, for the message that says it is too large.
+                var written = Encoding.UTF8.GetString(reader.ValueSpan);
+                return new JsonNumberTree(line, written.StartsWith('-') ? double.NegativeInfinity : double.PositiveInfinity, written);
             case JsonTokenType.True:
             case JsonTokenType.False:
                 return new JsonBoolTree(line, reader.GetBoolean());
@@ -143,7 +163,8 @@ internal sealed record JsonStringTree(int Line, string Value) : JsonTree(Line)
     public override string Kind => "a text";
 }
 
-internal sealed record JsonNumberTree(int Line, double Value) : JsonTree(Line)
+/// <summary>A number; <see cref="Written"/> holds its text when it lies past the range of a double.</summary>
+internal sealed record JsonNumberTree(int Line, double Value, string? Written = null) : JsonTree(Line)
 {
     public override string Kind => "a number";
 }

@@ -4,7 +4,7 @@ namespace Content.Levels;
 /// The checks that look at a level as a whole: spawners against the grid, soldiers that could never leave, and each
 /// team's projectiles against the enemy pieces of that team.
 /// </summary>
-internal sealed class LevelChecks(string fileName, LevelLines lines, List<LevelDiagnostic> diagnostics)
+internal sealed class LevelChecks(LevelLines lines, FileDiagnostics diagnostics)
 {
     private static readonly (int Column, int Row)[] neighbours = [(0, -1), (0, 1), (-1, 0), (1, 0)];
 
@@ -189,9 +189,9 @@ internal sealed class LevelChecks(string fileName, LevelLines lines, List<LevelD
     private void Error(int line, string field, string message)
     {
         errors++;
-        diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, fileName, line, field, message));
+        diagnostics.Add(LevelSeverity.Error, line, field, message);
     }
 
     private void Warning(int line, string field, string message) =>
-        diagnostics.Add(new LevelDiagnostic(LevelSeverity.Warning, fileName, line, field, message));
+        diagnostics.Add(LevelSeverity.Warning, line, field, message);
 }

@@ -6,7 +6,7 @@ namespace Content.Levels;
 /// Reads one level file's JSON into a <see cref="LevelFile"/>, collecting every problem of shape and value it meets
 /// (so a person sees them all at once) together with the lines that the whole-level checks point at.
 /// </summary>
-internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnostics)
+internal sealed class LevelParser(string fileName, FileDiagnostics diagnostics)
 {
     private static readonly string[] rootFields = ["gainedGold", "isAllyHidden", "grid", "spawners", "lanes"];
     private static readonly string[] spawnerFields = ["facing", "refill", "queue"];
@@ -50,7 +50,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         var fields = Fields<string>(root, null, rootFields);
         var gainedGold = LevelReader.DefaultGainedGold;
         if (fields["gainedGold"] is { } gold)
-            gainedGold = ReadCount(gold, "gainedGold") ?? gainedGold;
+            gainedGold = ReadPrize(gold) ?? gainedGold;
 
         var hidden = false;
         if (fields["isAllyHidden"] is { } hiddenValue)
@@ -186,13 +186,13 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
             var expected = cellTokens
                 ? "\".\" (empty), \"#\" (obstacle), \"S\" and a spawner number, or a team letter and a projectile count such as \"R2\""
                 : "a team letter and a projectile count such as \"R2\"";
-            problem = $"unknown token \"{token}\"; expected {expected} (letters: {LevelTeams.KnownLetters})";
+            problem = $"unknown token {Quote.Of(token.ToString())}; expected {expected} (letters: {LevelTeams.KnownLetters})";
             return null;
         }
         var count = token[1] - '0';
         if (count < LevelReader.MinProjectiles || count > LevelReader.MaxProjectiles)
         {
-            problem = $"\"{token}\": a soldier carries {LevelReader.MinProjectiles} to {LevelReader.MaxProjectiles} projectiles, not {count}";
+            problem = $"{Quote.Of(token.ToString())}: a soldier carries {LevelReader.MinProjectiles} to {LevelReader.MaxProjectiles} projectiles, not {count}";
             return null;
         }
         return (team, count);
@@ -308,10 +308,14 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
 
     private GridCell? ReadCellPosition(JsonTree value, string field)
     {
-        if (value is JsonArrayTree { Items: [JsonNumberTree column, JsonNumberTree row] }
-            && IsWhole(column.Value) && IsWhole(row.Value))
+        if (value is not JsonArrayTree { Items: [JsonNumberTree column, JsonNumberTree row] })
+            Error(value.Line, field, $"expected a cell as [column, row] (two whole numbers), found {Describe(value)}");
+        else if (Math.Abs(column.Value) > LevelReader.MaxColumns || Math.Abs(row.Value) > LevelReader.MaxRows)
+            Error(value.Line, field, $"the cell [{Describe(column)}, {Describe(row)}] lies outside any board; {FieldSize}");
+        else if (!IsWhole(column.Value) || !IsWhole(row.Value))
+            Error(value.Line, field, $"expected a cell as [column, row] of two whole numbers, found [{Describe(column)}, {Describe(row)}]");
+        else
             return new GridCell((int)column.Value, (int)row.Value);
-        Error(value.Line, field, $"expected a cell as [column, row] (two whole numbers), found {Describe(value)}");
         return null;
     }
 
@@ -404,7 +408,7 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         {
             var index = Array.IndexOf(known, member.Name);
             if (index < 0)
-                Error(member.Line, MemberPath(owner, member.Name), $"unknown field \"{member.Name}\"; expected {string.Join(", ", known.Select(k => $"\"{k}\""))}");
+                Error(member.Line, owner?.ToString() ?? "", $"unknown field {Quote.Of(member.Name)}; expected {string.Join(", ", known.Select(k => $"\"{k}\""))}");
             else if (fields[index] is not null)
                 Error(member.Line, MemberPath(owner, member.Name), $"\"{member.Name}\" is given twice");
             else
@@ -415,11 +419,19 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
 
     private static string MemberPath<TOwner>(TOwner? owner, string name) => owner is null ? name : $"{owner}.{name}";
 
-    private int? ReadCount(JsonMember member, string field)
+    private int? ReadPrize(JsonMember member)
     {
-        if (member.Value is JsonNumberTree number && IsWhole(number.Value) && number.Value >= 0)
+        var bound = LevelReader.MaxGainedGold.ToString("N0", CultureInfo.InvariantCulture);
+        if (member.Value is not JsonNumberTree number)
+            Error(member.Line, "gainedGold", $"expected a whole number of coins from 0 to {bound}, found {member.Value.Kind}");
+        else if (number.Value > LevelReader.MaxGainedGold)
+            Error(member.Line, "gainedGold", $"a prize of {Describe(number)} coins is too large: a level pays at most {bound} coins");
+        else if (number.Value < 0)
+            Error(member.Line, "gainedGold", $"a prize of {Describe(number)} coins is below 0; expected a whole number of coins from 0 to {bound}");
+        else if (!IsWhole(number.Value))
+            Error(member.Line, "gainedGold", $"a prize of {Describe(number)} is not a whole number of coins; expected one from 0 to {bound}");
+        else
             return (int)number.Value;
-        Error(member.Line, field, $"expected a whole number of 0 or more, found {Describe(member.Value)}");
         return null;
     }
 
@@ -429,14 +441,14 @@ internal sealed class LevelParser(string fileName, List<LevelDiagnostic> diagnos
         return null;
     }
 
-    private void Error(int line, string field, string message) =>
-        diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, fileName, line, field, message));
+    private void Error(int line, string field, string message) => diagnostics.Add(LevelSeverity.Error, line, field, message);
 
-    private static bool IsWhole(double value) => value == Math.Floor(value) && Math.Abs(value) < int.MaxValue;
+    private static bool IsWhole(double value) => value == Math.Floor(value);
 
     private static string Describe(JsonTree value) => value switch
     {
-        JsonStringTree text => $"\"{text.Value}\"",
+        JsonStringTree text => Quote.Of(text.Value),
+        JsonNumberTree { Written: { } written } => Quote.Of(written),
         JsonNumberTree number => number.Value.ToString(CultureInfo.InvariantCulture),
         _ => value.Kind,
     };

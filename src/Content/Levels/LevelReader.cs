@@ -1,17 +1,31 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Unicode;
+using Engine.Assets;
 
 namespace Content.Levels;
 
 /// <summary>What <see cref="LevelReader.Parse"/> made of one file: the level, or null when the file has an error.</summary>
 public sealed record LevelParseResult(LevelFile? Level, IReadOnlyList<LevelDiagnostic> Diagnostics);
 
-/// <summary>Every usable level of a folder, in playing order, and the problems found in all its files.</summary>
-public sealed record LevelReadResult(IReadOnlyList<LevelFile> Levels, IReadOnlyList<LevelDiagnostic> Diagnostics);
+/// <summary>One level file in playing order: its level, or null with the first error when the file cannot be played.</summary>
+public sealed record LevelEntry(string FileName, LevelFile? Level, LevelDiagnostic? Problem);
 
 /// <summary>
-/// Reads and validates level files ("level-01.json", "level-02.json", … in playing order). A file with an error is
-/// reported and left out; the other levels still load. The format is described in the README beside the files.
+/// Every level file of a folder in playing order, the ones with an error included (each keeps its place, so a level's
+/// number always means the same file), the problems found in them, and the one line that says why nothing can be
+/// played when no file can.
+/// </summary>
+public sealed record LevelReadResult(IReadOnlyList<LevelEntry> Files, IReadOnlyList<LevelDiagnostic> Diagnostics, string? NothingToPlay)
+{
+    /// <summary>The files that can be played, in playing order.</summary>
+    public IReadOnlyList<LevelFile> Levels { get; } = [.. Files.Select(file => file.Level).OfType<LevelFile>()];
+}
+
+/// <summary>
+/// Reads and validates level files ("level-01.json", "level-02.json", … in the order their numbers say). A file with an
+/// error is reported and cannot be played; the other levels still load. The format is described in the README beside
+/// the files.
 /// </summary>
 public static class LevelReader
 {
@@ -20,7 +34,17 @@ public static class LevelReader
     /// <summary>The shipped levels' folder, relative to the assemblies.</summary>
     public const string FolderName = "Content/Levels";
 
+    /// <summary>The shipped files hold a few KB; a file past this is refused from its size, before it is read.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>One file's problems past this many are counted in one line rather than listed.</summary>
+    public const int MaxDiagnosticsPerFile = 20;
+
     public const int DefaultGainedGold = 100;
+
+    /// <summary>A hundred times the largest shipped prize, and far from where a balance could wrap.</summary>
+    public const int MaxGainedGold = 10_000;
+
     public const int MinProjectiles = 1;
     public const int MaxProjectiles = 3;
     public const int MaxLanes = 4;
@@ -40,55 +64,98 @@ public static class LevelReader
 
     public static LevelReadResult ReadAll(string folder)
     {
-        var levels = new List<LevelFile>();
-        var diagnostics = new List<LevelDiagnostic>();
-        if (!Directory.Exists(folder))
+        string[] paths;
+        try
         {
-            diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, folder, 0, "", "the level folder does not exist"));
-            return new LevelReadResult(levels, diagnostics);
+            paths = Directory.GetFiles(folder, FilePattern);
         }
+        catch (DirectoryNotFoundException)
+        {
+            return Nothing($"the level folder {Quote.Of(folder)} does not exist");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var why = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+            return Nothing($"the level folder {Quote.Of(folder)} cannot be read ({why})");
+        }
+        if (paths.Length == 0)
+            return Nothing($"the level folder {Quote.Of(folder)} holds no level file ({FilePattern})");
 
-        var paths = Directory.GetFiles(folder, FilePattern);
-        Array.Sort(paths, (a, b) => string.CompareOrdinal(Path.GetFileName(a), Path.GetFileName(b)));
+        // "level-100.json" plays after "level-99.json", not between 10 and 11.
+        Array.Sort(paths, (a, b) => NaturalOrder.Instance.Compare(Path.GetFileName(a), Path.GetFileName(b)));
+        var files = new List<LevelEntry>(paths.Length);
+        var diagnostics = new List<LevelDiagnostic>();
         foreach (var path in paths)
         {
-            var result = ReadFile(path);
+            var name = Path.GetFileName(path);
+            var result = ReadFile(path, name);
             diagnostics.AddRange(result.Diagnostics);
-            if (result.Level is not null)
-                levels.Add(result.Level);
+            files.Add(new LevelEntry(name, result.Level, result.Level is null ? result.Diagnostics.First(d => d.Severity == LevelSeverity.Error) : null));
         }
-        if (levels.Count == 0)
-            diagnostics.Add(new LevelDiagnostic(LevelSeverity.Error, folder, 0, "", $"no level could be read: no usable level file ({FilePattern}) in the folder"));
-        return new LevelReadResult(levels, diagnostics);
+        string? nothing = null;
+        if (files.TrueForAll(file => file.Level is null))
+        {
+            nothing = files.Count == 1
+                ? $"No level can be played: the one level file in {Quote.Of(folder)} has an error: {files[0].Problem}"
+                : $"No level can be played: all {files.Count} level files in {Quote.Of(folder)} have errors; the first: {files[0].Problem}";
+        }
+        return new LevelReadResult(files, diagnostics, nothing);
     }
 
-    private static LevelParseResult ReadFile(string path)
+    private static LevelReadResult Nothing(string why) => new([], [], $"No level can be played: {why}.");
+
+    private static LevelParseResult ReadFile(string path, string name)
     {
-        var name = Path.GetFileName(path);
         byte[] bytes;
         try
         {
+            if (Refusal(path) is { } refusal)
+                return new LevelParseResult(null, [new LevelDiagnostic(LevelSeverity.Error, name, 0, "", refusal)]);
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new LevelParseResult(null, [new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {e.Message}")]);
         }
-        return Parse(name, Utf8Text(bytes));
+        return ParseFile(name, bytes);
+    }
+
+    /// <summary>A file's bytes, in whatever text encoding an editor saved them, read as a level.</summary>
+    internal static LevelParseResult ParseFile(string fileName, byte[] bytes) => Parse(fileName, Utf8Text(bytes));
+
+    /// <summary>
+    /// Why the file is not to be read, judged from what the system says of it (through any links) without opening it:
+    /// opening a named pipe waits for a writer, and a device or a huge file would be read without end. Only a regular
+    /// file reports a size, so a size of 1 to <see cref="MaxFileBytes"/> bytes lets through regular files alone.
+    /// </summary>
+    private static string? Refusal(string path)
+    {
+        var file = new FileInfo(path);
+        if (file.LinkTarget is not null)
+        {
+            if (File.ResolveLinkTarget(path, returnFinalTarget: true) is not FileInfo { Exists: true } target)
+                return "this is a link to a file that does not exist";
+            file = target;
+        }
+        if (file.Length == 0)
+            return "the file reports no size: it is empty, or it is not a regular file (such as a pipe or a device, which is never opened); expected a level as a JSON object";
+        if (file.Length > MaxFileBytes)
+            return string.Create(CultureInfo.InvariantCulture, $"the file holds {file.Length:N0} bytes; a level file holds at most {MaxFileBytes:N0} (the shipped ones a few thousand), so it is not read");
+        return null;
     }
 
     public static LevelParseResult Parse(string fileName, string json) => Parse(fileName, Encoding.UTF8.GetBytes(json));
 
     private static LevelParseResult Parse(string fileName, ReadOnlySpan<byte> utf8)
     {
-        var diagnostics = new List<LevelDiagnostic>();
+        var diagnostics = new FileDiagnostics(fileName);
         var parser = new LevelParser(fileName, diagnostics);
         var level = parser.Parse(utf8);
-        if (level is not null && diagnostics.Count > 0)
+        if (level is not null && diagnostics.HasErrors)
             level = null;
         if (level is not null)
-            level = new LevelChecks(fileName, parser.Lines, diagnostics).Check(level);
-        return new LevelParseResult(level, diagnostics);
+            level = new LevelChecks(parser.Lines, diagnostics).Check(level);
+        return new LevelParseResult(level, diagnostics.ToList());
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -20,6 +21,50 @@ internal sealed class SharedTexts(IEnumerable<string> texts)
                     return text;
             }
         }
-        return reader.GetString()!;
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            return KeepingLoneSurrogates(reader.ValueSpan);
+        }
+    }
+
+    /// <summary>
+    /// The text with its escapes undone, each escape of half a surrogate pair ("\ud800" alone) kept as that one
+    /// character. Only such an escape makes the reader's own decoding refuse a text; kept, it fails the level's checks
+    /// like any other wrong value, so the error names its line and field.
+    /// </summary>
+    private static string KeepingLoneSurrogates(ReadOnlySpan<byte> escaped)
+    {
+        // The reader has already checked that every escape is well formed.
+        var written = Encoding.UTF8.GetString(escaped);
+        var text = new StringBuilder(written.Length);
+        for (var i = 0; i < written.Length; i++)
+        {
+            if (written[i] != '\\')
+            {
+                text.Append(written[i]);
+                continue;
+            }
+            var code = written[++i];
+            if (code == 'u')
+            {
+                text.Append((char)int.Parse(written.AsSpan(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture));
+                i += 4;
+                continue;
+            }
+            text.Append(code switch
+            {
+                'b' => '\b',
+                'f' => '\f',
+                'n' => '\n',
+                'r' => '\r',
+                't' => '\t',
+                _ => code,
+            });
+        }
+        return text.ToString();
     }
 }

@@ -1,7 +1,7 @@
 namespace Engine.Assets;
 
 /// <summary>Orders names as people count: runs of digits compare as numbers ("2" before "10"), the rest ordinally.</summary>
-internal sealed class NaturalOrder : IComparer<string>
+public sealed class NaturalOrder : IComparer<string>
 {
     public static readonly NaturalOrder Instance = new();
 

@@ -38,7 +38,7 @@ public sealed class MainSceneTests
             MainScene.Build(new SceneContext(world, new SceneArgs(LevelFolder: folder)));
             new HeadlessRunner(world).StepSeconds(2f);
 
-            Assert.Contains(Log.Captured, l => l.Level == LogLevel.Error && l.Message.Contains("no level could be read", StringComparison.Ordinal));
+            Assert.Contains(Log.Captured, l => l.Level == LogLevel.Error && l.Message.StartsWith("No level can be played: ", StringComparison.Ordinal));
             Assert.DoesNotContain(sdk.Events, e => e.Name.StartsWith("mission_", StringComparison.Ordinal));
             Assert.Equal(0, Scene.FindFirst<LevelFactory>()!.Transform.ChildCount);
         }

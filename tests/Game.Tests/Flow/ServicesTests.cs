@@ -56,6 +56,25 @@ public sealed class ServicesTests
         Assert.Equal(enabled, GeneralSaveSystem.Load("IsHapticEnabled", !enabled));
     }
 
+    // The first level pays 10 coins; a balance near the top stops there rather than wrap to a negative one.
+    [Theory]
+    [InlineData(100, 110)]
+    [InlineData(int.MaxValue - 5, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void APrizeOrAGiftAddsToTheBalanceAndStopsAtTheLargestOne(int saved, int afterTheWin)
+    {
+        var game = new FlowFixture();
+        GeneralSaveSystem.Save(GameEconomyManager.MoneyKey, saved);
+        game.Start();
+        game.StepSeconds(2f);
+        GameManager.EndLevel(LevelState.Win);
+
+        Assert.Equal(afterTheWin, GameEconomyManager.Money);
+        Assert.Equal(afterTheWin, GeneralSaveSystem.Load(GameEconomyManager.MoneyKey, -1));
+        GameEconomyManager.AddMoney(int.MaxValue);
+        Assert.Equal(int.MaxValue, GeneralSaveSystem.Load(GameEconomyManager.MoneyKey, -1));
+    }
+
     [Theory]
     [InlineData(100, true, 0)]
     [InlineData(101, false, 100)]

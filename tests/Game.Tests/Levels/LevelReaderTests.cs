@@ -61,7 +61,7 @@ public sealed class LevelReaderTests
     public static TheoryData<string, string, int, string, string> BadFiles() => new()
     {
         { "invalid JSON", Valid.Replace("\"B1\"] } ],", "\"B1\"] } ]"), 7, "", "invalid JSON" },
-        { "unknown field", Valid.Replace("\"grid\"", "\"prize\": 100, \"grid\""), 2, "prize", "unknown field \"prize\"" },
+        { "unknown field", Valid.Replace("\"grid\"", "\"prize\": 100, \"grid\""), 2, "", "unknown field \"prize\"" },
         { "unknown team", Valid.Replace("\"vest\": \"Blue\"", "\"vest\": \"Teal\""), 8, "lanes[0][1].vest", "unknown team \"Teal\"; expected one of Red, Blue" },
         { "unknown token", Valid.Replace("\"R2 B1 .\"", "\"R2 B1 X\""), 3, "grid[0] column 2", "unknown token \"X\"" },
         { "row of the wrong length", Valid.Replace("\"S0 R1 #\"", "\"S0 R1\""), 4, "grid[1]", "row 1 has 2 cells; expected 3" },
@@ -85,6 +85,16 @@ public sealed class LevelReaderTests
         { "soldier that can never leave", Valid.Replace("\"S0 R1 #\"", "\"S0 #  R1\""), 4, "grid[1] column 2", "the soldier at (2, 1) can never leave" },
         { "no soldier", """{ "grid": [". #"], "lanes": [] }""", 1, "grid", "the level has no soldier" },
         { "missing lanes", """{ "grid": ["R1"] }""", 1, "lanes", "missing \"lanes\"" },
+        { "half a surrogate pair in a team", Valid.Replace("\"Blue\", \"helmet\"", "\"\\udfff\", \"helmet\""), 8, "lanes[0][2].body", "unknown team \"\\udfff\"" },
+        { "half a surrogate pair in a field name", Valid.Replace("\"grid\"", "\"x\\ud800\": 1, \"grid\""), 2, "", "unknown field \"x\\ud800\"" },
+        { "half a surrogate pair in a row", Valid.Replace("\"R2 B1 .\"", "\"R2 B1 \\ud800\""), 3, "grid[0] column 2", "unknown token \"\\ud800\"" },
+        { "a prize past any balance", Valid.Replace("\"grid\"", "\"gainedGold\": 2147483647, \"grid\""), 2, "gainedGold", "2147483647 coins is too large: a level pays at most 10,000 coins" },
+        { "a prize just past the bound", Valid.Replace("\"grid\"", "\"gainedGold\": 10001, \"grid\""), 2, "gainedGold", "10001 coins is too large" },
+        { "a prize past a double", Valid.Replace("\"grid\"", "\"gainedGold\": 1e400, \"grid\""), 2, "gainedGold", "\"1e400\" coins is too large" },
+        { "a prize below zero", Valid.Replace("\"grid\"", "\"gainedGold\": -1, \"grid\""), 2, "gainedGold", "-1 coins is below 0" },
+        { "a prize in part", Valid.Replace("\"grid\"", "\"gainedGold\": 2.5, \"grid\""), 2, "gainedGold", "2.5 is not a whole number of coins" },
+        { "a refill past any board", Valid.Replace("[0, 0]", "[1e10, 0]"), 6, "spawners[0].refill", "the cell [10000000000, 0] lies outside any board" },
+        { "a refill in part", Valid.Replace("[0, 0]", "[0.5, 0]"), 6, "spawners[0].refill", "two whole numbers, found [0.5, 0]" },
     };
 
     [Theory]
@@ -99,6 +109,36 @@ public sealed class LevelReaderTests
         Assert.StartsWith($"bad.json, line {line}", diagnostic.ToString(), StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, string> HugeValues => new()
+    {
+        { "field name", Valid.Replace("\"grid\"", $"\"{new string('x', 100_000)}\": 1, \"grid\"") },
+        { "team", Valid.Replace("\"vest\": \"Blue\"", $"\"vest\": \"{new string('x', 100_000)}\"") },
+        { "token", Valid.Replace("\"R2 B1 .\"", $"\"R2 B1 {new string('x', 100_000)}\"") },
+    };
+
+    [Theory]
+    [MemberData(nameof(HugeValues))]
+    public void A_huge_value_is_quoted_cut_to_a_short_line(string _, string json)
+    {
+        var diagnostic = Assert.Single(LevelReader.Parse("bad.json", json).Diagnostics);
+
+        Assert.Contains($"\"{new string('x', Quote.MaxLength)}\" (cut: 100,", diagnostic.Message, StringComparison.Ordinal);
+        Assert.True(diagnostic.ToString().Length < 600, diagnostic.ToString());
+    }
+
+    [Fact]
+    public void A_file_of_many_mistakes_lists_the_first_twenty_and_counts_the_rest()
+    {
+        var fields = string.Concat(Enumerable.Range(0, 3000).Select(i => $"\"typo{i}\": 1, "));
+
+        var result = LevelReader.Parse("bad.json", Valid.Replace("\"grid\"", fields + "\"grid\""));
+
+        Assert.Null(result.Level);
+        Assert.Equal(LevelReader.MaxDiagnosticsPerFile + 1, result.Diagnostics.Count);
+        Assert.Contains("unknown field \"typo19\"", result.Diagnostics[19].Message, StringComparison.Ordinal);
+        Assert.Equal("bad.json: error: 2,980 more problems in this file not shown (only the first 20 are)", result.Diagnostics[^1].ToString());
+    }
+
     [Fact]
     public void Fewer_projectiles_than_pieces_loads_with_a_warning()
     {
@@ -111,20 +151,26 @@ public sealed class LevelReaderTests
     }
 
     [Fact]
-    public void A_bad_file_is_skipped_and_the_others_still_load_in_name_order()
+    public void A_bad_file_keeps_its_place_and_the_others_still_load_in_the_order_of_their_numbers()
     {
         var folder = Directory.CreateTempSubdirectory("levels-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(folder, "level-03.json"), Valid.Replace("\"R2 B1 .\"", "\"R2 B1 #\""));
-            File.WriteAllText(Path.Combine(folder, "level-02.json"), Valid.Replace("\"vest\": \"Blue\"", "\"vest\": \"Teal\""));
-            File.WriteAllText(Path.Combine(folder, "level-01.json"), Valid);
+            File.WriteAllText(Path.Combine(folder, "level-100.json"), Valid);
+            File.WriteAllText(Path.Combine(folder, "level-11.json"), Valid.Replace("\"R2 B1 .\"", "\"R2 B1 #\""));
+            File.WriteAllText(Path.Combine(folder, "level-10.json"), Valid);
+            File.WriteAllText(Path.Combine(folder, "level-2.json"), Valid.Replace("\"vest\": \"Blue\"", "\"vest\": \"Teal\""));
+            File.WriteAllText(Path.Combine(folder, "level-1.json"), Valid);
             File.WriteAllText(Path.Combine(folder, "notes.json"), "not a level");
 
             var result = LevelReader.ReadAll(folder);
 
-            Assert.Equal(["level-01.json", "level-03.json"], result.Levels.Select(level => level.FileName));
-            Assert.Equal("level-02.json", Assert.Single(result.Diagnostics).FileName);
+            Assert.Equal(["level-1.json", "level-2.json", "level-10.json", "level-11.json", "level-100.json"], result.Files.Select(file => file.FileName));
+            Assert.Equal(["level-1.json", "level-10.json", "level-11.json", "level-100.json"], result.Levels.Select(level => level.FileName));
+            var bad = result.Files[1];
+            Assert.Null(bad.Level);
+            Assert.Equal(Assert.Single(result.Diagnostics), bad.Problem);
+            Assert.Null(result.NothingToPlay);
         }
         finally
         {

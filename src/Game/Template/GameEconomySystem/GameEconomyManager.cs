@@ -34,9 +34,10 @@ public static class GameEconomyManager
         OnMoneyChanged?.Invoke(Money);
     }
 
+    /// <summary>Adds <paramref name="amount"/>; a balance that would pass the largest one stops there rather than wrap.</summary>
     public static void AddMoney(int amount)
     {
-        Money += amount;
+        Money = (int)Math.Min((long)Money + amount, int.MaxValue);
         OnMoneyChanged?.Invoke(Money);
         SaveMoney();
     }

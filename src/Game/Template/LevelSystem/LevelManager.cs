@@ -44,15 +44,32 @@ public static class LevelManager
         _levelsData = Resources.Load<LevelListSO>(LevelListSO.ResourceName);
         if (!_levelsData) Log.Error($"Asset \"{LevelListSO.ResourceName}\" is missing; there are no levels to play.");
         else if (_levelsData!.Levels.Count == 0) Log.Error($"Asset \"{LevelListSO.ResourceName}\" lists no levels: no level could be read, so there is nothing to play.");
+        else if (!AnyPlayable()) Log.Error($"Asset \"{LevelListSO.ResourceName}\" lists {_levelsData.Levels.Count} levels and none can be played, so there is nothing to play.");
     }
 
-    /// <summary>Wraps an index past the last level to the first (without saving) and sets <see cref="CurrLevel"/>.</summary>
+    /// <summary>Wraps an index past the last level to the first and passes over levels that cannot be played, each with
+    /// its reason logged, all without saving; then sets <see cref="CurrLevel"/> (null when no level can be played).</summary>
     public static void GetNextLevel()
     {
         var levels = Levels;
         if (LevelIndex >= levels.Count) LevelIndex = 0;
-        CurrLevel = LevelIndex < levels.Count ? levels[LevelIndex] : null;
+        if (!AnyPlayable())
+        {
+            CurrLevel = null;
+            return;
+        }
+        // The saved index is left as it is: a win here saves the index after this level, and a repaired file is
+        // played again once the index comes round to it.
+        while (levels[LevelIndex].Problem is { } problem)
+        {
+            int next = (LevelIndex + 1) % levels.Count;
+            Log.Error($"Level {LevelIndex + 1} cannot be played ({problem}); level {next + 1} is played instead.");
+            LevelIndex = next;
+        }
+        CurrLevel = levels[LevelIndex];
     }
+
+    private static bool AnyPlayable() => Levels.Any(level => level.Problem is null);
 
     /// <summary>Records the result; a win advances the index and saves it at once.</summary>
     public static void EndLevel(LevelState state)

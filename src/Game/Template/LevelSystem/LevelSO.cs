@@ -35,4 +35,8 @@ public sealed class LevelSO(string name) : DataAsset(name)
 
     /// <summary>Coins paid for a win.</summary>
     public int GainedGold = DefaultGainedGold;
+
+    /// <summary>Why the level cannot be played (its file has an error), or null when it can. Such a level keeps its place
+    /// in the list, so that every later index still means the same level, and is passed over when reached.</summary>
+    public string? Problem;
 }

@@ -33,12 +33,27 @@ internal sealed class GameSession
     /// shipped levels: the number decides the first slot's lock and whether the tutorial runs.</summary>
     public static GameSession Custom(int levelNumber, string level) => Start(levelNumber, [.. Enumerable.Repeat(level, levelNumber)]);
 
+    /// <summary>Plays the level files of <paramref name="folder"/> from a save that holds level index
+    /// <paramref name="savedIndex"/>, as a player's launch does.</summary>
+    public static GameSession FromFolder(string folder, int savedIndex)
+    {
+        var world = World.Boot();
+        GeneralSaveSystem.Save(LevelManager.LevelIndexKey, savedIndex);
+        MainScene.Build(new SceneContext(world, new SceneArgs(LevelFolder: folder)));
+        return Started(world);
+    }
+
     private static GameSession Start(int levelNumber, string[]? levels)
     {
         var world = World.Boot();
-        var session = new GameSession(world);
         MainScene.Build(new SceneContext(world, new SceneArgs(StartLevel: levelNumber)));
         if (levels is not null) ReplaceLevels(levels);
+        return Started(world);
+    }
+
+    private static GameSession Started(World world)
+    {
+        var session = new GameSession(world);
         world.StartScene();
         GameManager.OnLevelEnd += () => session.Ends.Add(LevelManager.CurrLevelState);
         return session;

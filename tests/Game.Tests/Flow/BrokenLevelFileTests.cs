@@ -1,0 +1,59 @@
+using Content.Levels;
+using Engine.UI;
+using Game.Tests.Combat.Play;
+using UISystem;
+
+namespace Game.Tests.Flow;
+
+/// <summary>The real main scene on a copy of the shipped levels with some files broken, launched from a saved level.</summary>
+[Collection("World")]
+public sealed class BrokenLevelFileTests : IDisposable
+{
+    private const int Frames = 60 * 30;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("levels-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    public static TheoryData<int, int[], int, int> Launches => new()
+    {
+        // The saved index, the broken level numbers, the level played, and the index its win saves.
+        { 20, [3, 9, 15], 21, 21 },
+        { 20, [3, 21], 22, 22 },
+        { 21, [22], 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Launches))]
+    public void A_broken_file_neither_moves_the_saved_level_nor_costs_progress(int savedIndex, int[] broken, int played, int savedByTheWin)
+    {
+        foreach (var file in Directory.GetFiles(LevelReader.ShippedFolder, LevelReader.FilePattern))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        foreach (int number in broken)
+            File.WriteAllText(Path.Combine(folder, $"level-{number:00}.json"), "{");
+
+        var session = GameSession.FromFolder(folder, savedIndex);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+
+        Assert.Equal($"level-{played:00}", LevelManager.CurrLevel!.Name);
+        Assert.Equal($"Level {played}", Scene.FindFirst<InGameUiController>()!.levelText.Value);
+        Assert.Equal(savedIndex, GeneralSaveSystem.Load(LevelManager.LevelIndexKey, -1));
+        int savedLevel = savedIndex + 1;
+        Assert.Equal(broken.Contains(savedLevel), FlowFixture.Logged(LogLevel.Error,
+            $"Level {savedLevel} cannot be played (level-{savedLevel:00}.json, line 1: error: invalid JSON"));
+
+        session.Runner.StepSeconds(1f);
+        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        dev.canvas!.SetActive(true);
+        Click(session, dev.nextLevelButton!);
+
+        Assert.Equal(LevelState.Win, session.LastEnd);
+        Assert.Equal(savedByTheWin, GeneralSaveSystem.Load(LevelManager.LevelIndexKey, -1));
+    }
+
+    private static void Click(GameSession session, Button button)
+    {
+        session.Runner.StepUntil(() => button.Transform.LocalScale.X > 0.999f, Frames, $"'{button.Name}' popped in");
+        UiTesting.Click(session.Runner, button);
+    }
+}
