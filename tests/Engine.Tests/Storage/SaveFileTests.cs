@@ -197,7 +197,7 @@ public sealed class SaveFileTests : IDisposable
     public static TheoryData<string, string, string> Unreadable => new()
     {
         { "truncated", "{\"version\":1,\"entries\":{\"Money\":{\"type\":\"System.Int32\",\"val", "Expected end of string" },
-        { "empty", "", "The input does not contain any JSON tokens" },
+        { "empty", "", "it is empty, or it is not a regular file" },
         { "not JSON", "LevelIndex=3", "'L' is an invalid start of a value" },
         { "a list", "[1]", "the top level holds a list, not an object" },
         { "another format", "{\"LevelIndex\":3}", "field \"version\" is missing" },
