@@ -67,7 +67,67 @@ public sealed class ExecutableTests
         Assert.DoesNotContain("Unhandled exception", errors);
     }
 
-    private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment)
+    // A data folder that cannot be made: one short line with the path cut and the system's reason, exit 1.
+    [Theory]
+    [InlineData("long name", "File name too long")]
+    [InlineData("inside a file", "No such file or directory")]
+    public void A_data_folder_that_cannot_be_made_is_named_cut_with_the_reason(string kind, string reason)
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        File.WriteAllText(Path.Combine(folder.Path, "file"), "");
+        string dataDir = kind == "long name" ? Path.Combine(folder.Path, new string('d', 100_000)) : Path.Combine(folder.Path, "file", "data");
+
+        var (code, output, errors) = Start(["--headless", "--frames", "1", "--data-dir", dataDir], withoutDisplay: true);
+
+        Assert.True(code == 1, $"exit {code}: {output}{errors}");
+        var line = Assert.Single((output + errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Cannot create the data folder \"", line);
+        Assert.EndsWith($": {reason}.", line);
+        Assert.True(line.Length < 300, $"a line of {line.Length} characters");
+    }
+
+    // One copy per data folder: a second one finds the folder locked, says so in one line and leaves every file as it
+    // was; a first copy killed outright takes its lock with it, so the next start plays.
+    [Fact]
+    public void A_second_copy_on_one_data_folder_exits_1_untouched_and_a_killed_copy_frees_the_folder()
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        using var first = Process.Start(Command(["--headless", "--frames", $"{int.MaxValue}", "--data-dir", folder.Path], withoutDisplay: true))!;
+        try
+        {
+            string[] booted = ["log.txt", "save.json", "analytics.jsonl"];
+            for (int wait = 0; !booted.All(name => File.Exists(Path.Combine(folder.Path, name))); wait++)
+            {
+                Assert.False(first.HasExited, $"the first copy ended with {(first.HasExited ? first.ExitCode : 0)}");
+                Assert.True(wait < 600, "the first copy did not start within 60 s");
+                Thread.Sleep(100);
+            }
+            var before = Snapshot(folder.Path);
+
+            var (code, output, errors) = Start(["--headless", "--frames", "1", "--data-dir", folder.Path], withoutDisplay: true);
+
+            Assert.True(code == 1, $"exit {code}: {output}{errors}");
+            var line = Assert.Single((output + errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("is in use by a running copy of Color Volley", line);
+            Assert.Equal(before, Snapshot(folder.Path));
+            Assert.False(first.HasExited);
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit();
+        }
+
+        var (after, _, afterErrors) = Start(["--headless", "--frames", "1", "--data-dir", folder.Path], withoutDisplay: true);
+
+        Assert.True(after == 0, $"exit {after} after the first copy was killed: {afterErrors}");
+    }
+
+    // Every file of the folder with its size and last write.
+    private static string Snapshot(string folder) => string.Join("\n",
+        Directory.GetFiles(folder).Order(StringComparer.Ordinal).Select(f => $"{Path.GetFileName(f)} {new FileInfo(f).Length} {File.GetLastWriteTimeUtc(f):O}"));
+
+    private static ProcessStartInfo Command(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Executable);
@@ -79,7 +139,12 @@ public sealed class ExecutableTests
         }
         foreach (var (name, value) in environment)
             if (value is not null) start.Environment[name] = value;
-        using var process = Process.Start(start)!;
+        return start;
+    }
+
+    private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment)
+    {
+        using var process = Process.Start(Command(args, withoutDisplay, environment))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
