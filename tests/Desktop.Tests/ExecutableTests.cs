@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Content.Levels;
 
 namespace Desktop.Tests;
@@ -6,7 +7,7 @@ namespace Desktop.Tests;
 /// <summary>The built executable, run as a player or a tool would run it. Its windows share the display with the
 /// in-process window tests, so the two take turns: a key sent through the X server goes to one window only.</summary>
 [Collection("World")]
-public sealed class ExecutableTests
+public sealed partial class ExecutableTests
 {
     private static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "ColorVolley.dll");
 
@@ -40,6 +41,77 @@ public sealed class ExecutableTests
         Assert.StartsWith("Color Volley needs a display: " + reason, line);
         Assert.Contains("--headless", line);
         Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+
+    // A display that takes the connection and never answers: the check gives up after its bound with the usual line,
+    // exit 2 and no file written; an interrupt (Ctrl+C) while it waits ends the game at once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_display_that_never_answers_is_given_up_and_an_interrupt_ends_the_wait(bool interrupt)
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        using var display = FakeDisplay.Silent();
+        using var process = Process.Start(Interruptible(Command(["--frames", "1", "--data-dir", folder.Path], environment: ("DISPLAY", display.Name))))!;
+        var errors = process.StandardError.ReadToEndAsync();
+        if (interrupt)
+        {
+            for (int wait = 0; display.Taken == 0; wait++)
+            {
+                Assert.True(wait < 300 && !process.HasExited, "the display check did not connect within 30 s");
+                Thread.Sleep(100);
+            }
+            Interrupt(process);
+        }
+
+        Ended(process, TimeSpan.FromSeconds(60));
+        string text = await errors;
+
+        if (interrupt)
+        {
+            Assert.True(process.ExitCode == 130, $"exit {process.ExitCode} after the interrupt: {text}");
+            return;
+        }
+        Assert.True(process.ExitCode == 2, $"exit {process.ExitCode}: {text}");
+        var line = Assert.Single(text.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Color Volley needs a display: the X display \"{display.Name}\" (DISPLAY) took the connection but did not answer within 5 seconds", line);
+        Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+
+    // The check's connection gets through, the window library's own is refused (a busy X server): the usual line and
+    // exit 2, where raylib went on without its window library and crashed.
+    [WindowFact]
+    public void A_display_that_refuses_the_window_librarys_connection_exits_2_with_one_line()
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        using var display = FakeDisplay.BusyAfterOneConnection(folder.Path);
+        // Only a local X server (DISPLAY=:N) can be stood in front of.
+        if (display is null) return;
+
+        var (code, output, errors) = Start(["--frames", "5", "--data-dir", folder.Path], environment: [("DISPLAY", display.Name), ("XAUTHORITY", display.Authority)]);
+
+        Assert.True(code == 2, $"exit {code}: {output}{errors}");
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Color Volley could not open its 540 x 960 window on this display (the window library says \"X11: Failed to open display {display.Name}\")", line);
+    }
+
+    // Ctrl+C in the middle of play ends the game like anywhere else.
+    [WindowFact]
+    public async Task An_interrupt_ends_the_game_in_the_window()
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        using var process = Process.Start(Interruptible(Command(["--data-dir", folder.Path])))!;
+        var errors = process.StandardError.ReadToEndAsync();
+        for (int wait = 0; !File.Exists(Path.Combine(folder.Path, "analytics.jsonl")) || wait < 20; wait++)
+        {
+            Assert.True(wait < 600 && !process.HasExited, "the game did not start within 60 s");
+            Thread.Sleep(100);
+        }
+
+        Interrupt(process);
+        Ended(process, TimeSpan.FromSeconds(30));
+
+        Assert.True(process.ExitCode == 130, $"exit {process.ExitCode} after the interrupt: {await errors}");
     }
 
     private static readonly int Levels = LevelReader.ReadAll(LevelReader.ShippedFolder).Levels.Count;
@@ -142,16 +214,35 @@ public sealed class ExecutableTests
         return start;
     }
 
+    // Started through env with the interrupt's default action, which a test runner started in the background would
+    // otherwise pass on ignored.
+    private static ProcessStartInfo Interruptible(ProcessStartInfo start)
+    {
+        string[] args = [.. start.ArgumentList];
+        start.FileName = "env";
+        start.ArgumentList.Clear();
+        foreach (var arg in (string[])["--default-signal=INT", "dotnet", .. args]) start.ArgumentList.Add(arg);
+        return start;
+    }
+
+    private static void Interrupt(Process process) => Assert.Equal(0, Kill(process.Id, 2));
+
+    private static void Ended(Process process, TimeSpan within)
+    {
+        if (process.WaitForExit(within)) return;
+        process.Kill(true);
+        Assert.Fail($"ColorVolley did not exit within {within.TotalSeconds} s");
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Kill(int pid, int signal);
+
     private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment)
     {
         using var process = Process.Start(Command(args, withoutDisplay, environment))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(true);
-            Assert.Fail($"ColorVolley {string.Join(' ', args)} did not exit within 90 s");
-        }
+        Ended(process, TimeSpan.FromSeconds(90));
         return (process.ExitCode, output.Result, errors.Result);
     }
 }
