@@ -114,6 +114,21 @@ public sealed partial class ExecutableTests
         Assert.True(process.ExitCode == 130, $"exit {process.ExitCode} after the interrupt: {await errors}");
     }
 
+    // Without a sound device the game's own warning is the first line the player reads, not the sound library's search.
+    [WindowFact]
+    public void Without_a_sound_device_the_games_own_warning_comes_first()
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        string config = Path.Combine(folder.Path, "alsa.conf");
+        File.WriteAllText(config, "");
+
+        var (code, output, errors) = Start(["--frames", "5", "--data-dir", Path.Combine(folder.Path, "data")],
+            environment: [("HOME", folder.Path), ("ALSA_CONFIG_PATH", config), ("PULSE_SERVER", "unix:" + Path.Combine(folder.Path, "none"))]);
+
+        Assert.True(code == 0, $"exit {code}: {output}{errors}");
+        Assert.Equal("[warning] No audio device could be opened: the game runs without sound.", errors.Split('\n')[0]);
+    }
+
     private static readonly int Levels = LevelReader.ReadAll(LevelReader.ShippedFolder).Levels.Count;
 
     public static TheoryData<int, string, string[]> CommandLines => new()
