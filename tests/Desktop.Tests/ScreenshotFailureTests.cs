@@ -6,6 +6,8 @@ namespace Desktop.Tests;
 [Collection("World")]
 public sealed class ScreenshotFailureTests
 {
+    private const string ReadOnlyName = "read-only";
+
     // A screenshot that cannot be written: the frame goes on, the run ends with exit code 1, and one error names the
     // file (cut when long) with the system's reason.
     [WindowTheory]
@@ -27,7 +29,19 @@ public sealed class ScreenshotFailureTests
         }
         using var run = new WindowRun(() => SceneCatalog.Build("demo", new SceneArgs()));
 
-        Assert.Equal(1, run.Run(frames: 3, screenshotTo: path));
+        int code;
+        try
+        {
+            code = run.Run(frames: 3, screenshotTo: path);
+        }
+        finally
+        {
+            // Writable again, so that the test's folder can be removed.
+            string readOnly = Path.Combine(folder.Path, ReadOnlyName);
+            if (Directory.Exists(readOnly)) File.SetUnixFileMode(readOnly, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        Assert.Equal(1, code);
 
         Assert.Equal(3, run.FramesRun);
         var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith("Cannot write screenshot"));
@@ -40,7 +54,7 @@ public sealed class ScreenshotFailureTests
     private static string ReadOnlyFolder(string parent)
     {
         if (Environment.UserName == "root") return "/sys";
-        string folder = Path.Combine(parent, "read-only");
+        string folder = Path.Combine(parent, ReadOnlyName);
         Directory.CreateDirectory(folder);
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         return folder;
