@@ -13,7 +13,7 @@ public static partial class Display
     /// <summary>Exit code of a window run that found no usable display.</summary>
     public const int UnusableExitCode = 2;
 
-    /// <summary>How long the X server has to answer; a local one answers within milliseconds, a remote one within one.</summary>
+    /// <summary>How long the X server has to answer: a local one answers in milliseconds, a remote one in well under this.</summary>
     public static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(5);
 
     public static bool IsAvailable => Problem is null;
