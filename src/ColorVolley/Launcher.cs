@@ -26,6 +26,13 @@ internal static class Launcher
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        // Held until the process ends, before anything in the folder is opened.
+        using var folderLock = DataFolderLock.TryTake(dataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"The data folder {Quote.Of(dataFolder)} is in use by a running copy of Color Volley: close that copy, or give this one another --data-dir.");
+            return 1;
+        }
         Log.EchoToConsole = true;
         Screen.HostAppliesResolution = !options.Headless;
         var world = World.Boot(new WorldOptions { DataFolder = dataFolder });

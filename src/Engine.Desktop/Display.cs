@@ -5,12 +5,16 @@ namespace Engine.Desktop;
 /// <summary>
 /// Whether a window can be opened. The bundled window library reaches the screen through X11 only (no native Wayland),
 /// and under Linux its window creation crashes the process when no X server answers, so the host asks the X server
-/// itself before it tries.
+/// itself before it tries. A server that takes the connection and never answers would hold that question for ever, so
+/// the answer is awaited for <see cref="AnswerWait"/> at most.
 /// </summary>
 public static partial class Display
 {
     /// <summary>Exit code of a window run that found no usable display.</summary>
     public const int UnusableExitCode = 2;
+
+    /// <summary>How long the X server has to answer: a local one answers in milliseconds, a remote one in well under this.</summary>
+    public static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(5);
 
     public static bool IsAvailable => Problem is null;
 
@@ -45,13 +49,24 @@ public static partial class Display
         }
     }
 
+    // The connection is opened on a thread of its own: a call blocked inside the X library cannot be stopped, but the
+    // process can leave it behind and end.
     private static string? Probe(string display)
+    {
+        string? problem = null;
+        var probe = new Thread(() => problem = Connect(display)) { IsBackground = true, Name = "X display probe" };
+        probe.Start();
+        if (probe.Join(AnswerWait)) return problem;
+        return $"the X display {Quote.Of(display)} (DISPLAY) took the connection but did not answer within {AnswerWait.TotalSeconds:0} seconds: check that the X server (or XWayland) there is not stopped or busy, or use --headless --frames N to run without a window.";
+    }
+
+    private static string? Connect(string display)
     {
         try
         {
             nint connection = XOpenDisplay(display);
             if (connection == 0)
-                return $"the X display \"{display}\" (DISPLAY) does not answer: check that the X server (or XWayland) runs there, or use --headless --frames N to run without a window.";
+                return $"the X display {Quote.Of(display)} (DISPLAY) does not answer: check that the X server (or XWayland) runs there, or use --headless --frames N to run without a window.";
             _ = XCloseDisplay(connection);
             return null;
         }

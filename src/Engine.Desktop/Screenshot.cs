@@ -30,26 +30,63 @@ internal static class Screenshot
         else Save(NextPath(dataFolder));
     }
 
+    /// <summary>Writes the frame to <paramref name="path"/>; on failure logs why, with the system's reason, and answers
+    /// false. Never throws: a full disk or a bad name costs the picture, not the frame.</summary>
     public static bool Save(string path)
+    {
+        byte[]? png = Encode();
+        if (png is null)
+        {
+            Log.Error($"Cannot write screenshot {Quote.Of(path)}: the frame could not be encoded as PNG.");
+            return false;
+        }
+        // The runtime reports a folder in the way as a refused access, which would send the player looking at permissions.
+        string? problem = Directory.Exists(path) ? "Is a directory" : Write(path, png);
+        if (problem is not null)
+        {
+            Log.Error($"Cannot write screenshot {Quote.Of(path)}: {problem}.");
+            return false;
+        }
+        Log.Info($"Screenshot saved to {Quote.Of(path)}");
+        return true;
+    }
+
+    // Null once written; else the system's reason.
+    private static string? Write(string path, byte[] png)
     {
         try
         {
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, png);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot write screenshot {path}: {e.Message}");
-            return false;
+            return SystemError.Reason(e);
         }
-        // Raylib's own screenshot call keeps only the file name; reading the frame back keeps the whole path.
+    }
+
+    // Raylib's own screenshot call keeps only the file name, and its file export says nothing of why it failed: the
+    // frame is read back and encoded by raylib, and the file written here.
+    private static unsafe byte[]? Encode()
+    {
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
-        bool written = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (written) Log.Info($"Screenshot saved to {path}");
-        else Log.Error($"Cannot write screenshot {path}");
-        return written;
+        try
+        {
+            int size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data == null) return null;
+            var png = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
+            return png.Length > 0 ? png : null;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>The next free "screenshot-NNN.png" in <paramref name="folder"/>.</summary>

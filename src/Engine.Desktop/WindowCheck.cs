@@ -1,17 +1,16 @@
-using Raylib_cs;
-
 namespace Engine.Desktop;
 
-/// <summary>The check after the window was asked for: the window library can fail to open one (a display that
-/// <see cref="Display"/> found answering but that offers no usable OpenGL, say) and would crash at the first draw.</summary>
+/// <summary>What the host says when the window library cannot give it a window (a display that <see cref="Display"/>
+/// found answering but that refuses the library's own connection, or offers no usable OpenGL): one line, and no
+/// further call into the library, which would crash the process.</summary>
 internal static class WindowCheck
 {
-    /// <summary>Whether the window opened; if not, says so in one line on stderr and quits <paramref name="world"/>.</summary>
-    public static bool Opened(World world, HostOptions options)
+    /// <summary>Says so in one line on stderr, with <paramref name="why"/> (the end of a sentence), and quits
+    /// <paramref name="world"/>. Returns the exit code.</summary>
+    public static int Failed(World world, HostOptions options, string why)
     {
-        if (Raylib.IsWindowReady()) return true;
-        Console.Error.WriteLine($"Color Volley could not open its {options.Width} x {options.Height} window on this display (the window library's warnings above say why): use --headless --frames N to run without a window.");
+        Console.Error.WriteLine($"Color Volley could not open its {options.Width} x {options.Height} window on this display ({why}): use --headless --frames N to run without a window.");
         if (!world.HasQuit) world.Quit();
-        return false;
+        return Display.UnusableExitCode;
     }
 }

@@ -23,6 +23,9 @@ public sealed class WindowHost
     public const int MinimumWidth = 270;
     public const int MinimumHeight = 480;
 
+    /// <summary>Raylib's own lines that reach the terminal: warnings and errors, not its start-up chatter.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     private static readonly RaylibColor NoCameraBackground = new(32, 34, 40, 255);
 
     private readonly HostOptions options;
@@ -54,10 +57,11 @@ public sealed class WindowHost
     public int Run(World world)
     {
         if (!Display.IsAvailable) throw new InvalidOperationException("No display: check Display.IsAvailable before opening a window.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        if (WindowLibrary.StartProblem() is { } refused) return WindowCheck.Failed(world, options, $"the window library says {Quote.Of(refused)}");
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!WindowCheck.Opened(world, options)) return Display.UnusableExitCode;
+        if (!Raylib.IsWindowReady()) return WindowCheck.Failed(world, options, "the window library's warnings above say why");
         Screen.HostAppliesResolution = true;
         RaylibAudio? audio = options.Audio ? RaylibAudio.Open() : null;
         var fonts = new FontCache(Path.Combine(options.ContentFolder, "Fonts"));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Content.Levels;
 
 namespace Desktop.Tests;
@@ -6,7 +7,7 @@ namespace Desktop.Tests;
 /// <summary>The built executable, run as a player or a tool would run it. Its windows share the display with the
 /// in-process window tests, so the two take turns: a key sent through the X server goes to one window only.</summary>
 [Collection("World")]
-public sealed class ExecutableTests
+public sealed partial class ExecutableTests
 {
     private static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "ColorVolley.dll");
 
@@ -42,6 +43,92 @@ public sealed class ExecutableTests
         Assert.Empty(Directory.GetFiles(folder.Path));
     }
 
+    // A display that takes the connection and never answers: the check gives up after its bound with the usual line,
+    // exit 2 and no file written; an interrupt (Ctrl+C) while it waits ends the game at once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_display_that_never_answers_is_given_up_and_an_interrupt_ends_the_wait(bool interrupt)
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        using var display = FakeDisplay.Silent();
+        using var process = Process.Start(Interruptible(Command(["--frames", "1", "--data-dir", folder.Path], environment: ("DISPLAY", display.Name))))!;
+        var errors = process.StandardError.ReadToEndAsync();
+        if (interrupt)
+        {
+            for (int wait = 0; display.Taken == 0; wait++)
+            {
+                Assert.True(wait < 300 && !process.HasExited, "the display check did not connect within 30 s");
+                Thread.Sleep(100);
+            }
+            Interrupt(process);
+        }
+
+        Ended(process, TimeSpan.FromSeconds(60));
+        string text = await errors;
+
+        if (interrupt)
+        {
+            Assert.True(process.ExitCode == 130, $"exit {process.ExitCode} after the interrupt: {text}");
+            return;
+        }
+        Assert.True(process.ExitCode == 2, $"exit {process.ExitCode}: {text}");
+        var line = Assert.Single(text.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Color Volley needs a display: the X display \"{display.Name}\" (DISPLAY) took the connection but did not answer within 5 seconds", line);
+        Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+
+    // The check's connection gets through, the window library's own is refused (a busy X server): the usual line and
+    // exit 2, where raylib went on without its window library and crashed.
+    [WindowFact]
+    public void A_display_that_refuses_the_window_librarys_connection_exits_2_with_one_line()
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        using var display = FakeDisplay.BusyAfterOneConnection(folder.Path);
+        // Only a local X server (DISPLAY=:N) can be stood in front of.
+        if (display is null) return;
+
+        var (code, output, errors) = Start(["--frames", "5", "--data-dir", folder.Path], environment: [("DISPLAY", display.Name), ("XAUTHORITY", display.Authority)]);
+
+        Assert.True(code == 2, $"exit {code}: {output}{errors}");
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Color Volley could not open its 540 x 960 window on this display (the window library says \"X11: Failed to open display {display.Name}\")", line);
+    }
+
+    // Ctrl+C in the middle of play ends the game like anywhere else.
+    [WindowFact]
+    public async Task An_interrupt_ends_the_game_in_the_window()
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        using var process = Process.Start(Interruptible(Command(["--data-dir", folder.Path])))!;
+        var errors = process.StandardError.ReadToEndAsync();
+        for (int wait = 0; !File.Exists(Path.Combine(folder.Path, "analytics.jsonl")) || wait < 20; wait++)
+        {
+            Assert.True(wait < 600 && !process.HasExited, "the game did not start within 60 s");
+            Thread.Sleep(100);
+        }
+
+        Interrupt(process);
+        Ended(process, TimeSpan.FromSeconds(30));
+
+        Assert.True(process.ExitCode == 130, $"exit {process.ExitCode} after the interrupt: {await errors}");
+    }
+
+    // Without a sound device the game's own warning is the first line the player reads, not the sound library's search.
+    [WindowFact]
+    public void Without_a_sound_device_the_games_own_warning_comes_first()
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        string config = Path.Combine(folder.Path, "alsa.conf");
+        File.WriteAllText(config, "");
+
+        var (code, output, errors) = Start(["--frames", "5", "--data-dir", Path.Combine(folder.Path, "data")],
+            environment: [("HOME", folder.Path), ("ALSA_CONFIG_PATH", config), ("PULSE_SERVER", "unix:" + Path.Combine(folder.Path, "none"))]);
+
+        Assert.True(code == 0, $"exit {code}: {output}{errors}");
+        Assert.Equal("[warning] No audio device could be opened: the game runs without sound.", errors.Split('\n')[0]);
+    }
+
     private static readonly int Levels = LevelReader.ReadAll(LevelReader.ShippedFolder).Levels.Count;
 
     public static TheoryData<int, string, string[]> CommandLines => new()
@@ -67,7 +154,67 @@ public sealed class ExecutableTests
         Assert.DoesNotContain("Unhandled exception", errors);
     }
 
-    private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment)
+    // A data folder that cannot be made: one short line with the path cut and the system's reason, exit 1.
+    [Theory]
+    [InlineData("long name", "File name too long")]
+    [InlineData("inside a file", "No such file or directory")]
+    public void A_data_folder_that_cannot_be_made_is_named_cut_with_the_reason(string kind, string reason)
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        File.WriteAllText(Path.Combine(folder.Path, "file"), "");
+        string dataDir = kind == "long name" ? Path.Combine(folder.Path, new string('d', 100_000)) : Path.Combine(folder.Path, "file", "data");
+
+        var (code, output, errors) = Start(["--headless", "--frames", "1", "--data-dir", dataDir], withoutDisplay: true);
+
+        Assert.True(code == 1, $"exit {code}: {output}{errors}");
+        var line = Assert.Single((output + errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Cannot create the data folder \"", line);
+        Assert.EndsWith($": {reason}.", line);
+        Assert.True(line.Length < 300, $"a line of {line.Length} characters");
+    }
+
+    // One copy per data folder: a second one finds the folder locked, says so in one line and leaves every file as it
+    // was; a first copy killed outright takes its lock with it, so the next start plays.
+    [Fact]
+    public void A_second_copy_on_one_data_folder_exits_1_untouched_and_a_killed_copy_frees_the_folder()
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        using var first = Process.Start(Command(["--headless", "--frames", $"{int.MaxValue}", "--data-dir", folder.Path], withoutDisplay: true))!;
+        try
+        {
+            string[] booted = ["log.txt", "save.json", "analytics.jsonl"];
+            for (int wait = 0; !booted.All(name => File.Exists(Path.Combine(folder.Path, name))); wait++)
+            {
+                Assert.False(first.HasExited, $"the first copy ended with {(first.HasExited ? first.ExitCode : 0)}");
+                Assert.True(wait < 600, "the first copy did not start within 60 s");
+                Thread.Sleep(100);
+            }
+            var before = Snapshot(folder.Path);
+
+            var (code, output, errors) = Start(["--headless", "--frames", "1", "--data-dir", folder.Path], withoutDisplay: true);
+
+            Assert.True(code == 1, $"exit {code}: {output}{errors}");
+            var line = Assert.Single((output + errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("is in use by a running copy of Color Volley", line);
+            Assert.Equal(before, Snapshot(folder.Path));
+            Assert.False(first.HasExited);
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit();
+        }
+
+        var (after, _, afterErrors) = Start(["--headless", "--frames", "1", "--data-dir", folder.Path], withoutDisplay: true);
+
+        Assert.True(after == 0, $"exit {after} after the first copy was killed: {afterErrors}");
+    }
+
+    // Every file of the folder with its size and last write.
+    private static string Snapshot(string folder) => string.Join("\n",
+        Directory.GetFiles(folder).Order(StringComparer.Ordinal).Select(f => $"{Path.GetFileName(f)} {new FileInfo(f).Length} {File.GetLastWriteTimeUtc(f):O}"));
+
+    private static ProcessStartInfo Command(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Executable);
@@ -79,14 +226,38 @@ public sealed class ExecutableTests
         }
         foreach (var (name, value) in environment)
             if (value is not null) start.Environment[name] = value;
-        using var process = Process.Start(start)!;
+        return start;
+    }
+
+    // Started through env with the interrupt's default action, which a test runner started in the background would
+    // otherwise pass on ignored.
+    private static ProcessStartInfo Interruptible(ProcessStartInfo start)
+    {
+        string[] args = [.. start.ArgumentList];
+        start.FileName = "env";
+        start.ArgumentList.Clear();
+        foreach (var arg in (string[])["--default-signal=INT", "dotnet", .. args]) start.ArgumentList.Add(arg);
+        return start;
+    }
+
+    private static void Interrupt(Process process) => Assert.Equal(0, Kill(process.Id, 2));
+
+    private static void Ended(Process process, TimeSpan within)
+    {
+        if (process.WaitForExit(within)) return;
+        process.Kill(true);
+        Assert.Fail($"ColorVolley did not exit within {within.TotalSeconds} s");
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Kill(int pid, int signal);
+
+    private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment)
+    {
+        using var process = Process.Start(Command(args, withoutDisplay, environment))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(true);
-            Assert.Fail($"ColorVolley {string.Join(' ', args)} did not exit within 90 s");
-        }
+        Ended(process, TimeSpan.FromSeconds(90));
         return (process.ExitCode, output.Result, errors.Result);
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Engine.Desktop.Input;
 
 namespace Desktop.Tests;
@@ -66,5 +67,38 @@ public sealed class NativeSymbolsTests
         var found = NativeSymbols.Values(elf, Wanted);
 
         Assert.Equal(stillFound, found is not null);
+    }
+
+    // Addresses worked out from a wrong bias (a file replaced on disk since it was loaded, say) fall outside the loaded
+    // library's code and are refused: the callback would call into them.
+    [Fact]
+    public void Only_addresses_inside_the_loaded_librarys_code_are_given()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.True(NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library));
+        var initWindow = NativeLibrary.GetExport(library, "InitWindow");
+
+        Assert.NotNull(NativeSymbols.Find("libraylib.so", "InitWindow", initWindow, "glfwSetMouseButtonCallback"));
+        Assert.Null(NativeSymbols.Find("libraylib.so", "InitWindow", initWindow + (1 << 30), "glfwSetMouseButtonCallback"));
+        Assert.Null(NativeSymbols.Find("libraylib.so", "InitWindow", 0x1000, "glfwSetMouseButtonCallback"));
+    }
+
+    // Lines of the memory map that do not read as one: no library, never an exception (the host then reads the
+    // buttons once per frame).
+    [Theory]
+    [InlineData("1ffffffffffffffff-2ffffffffffffffff r-xp 00000000 08:01 1 /lib/libraylib.so")]
+    [InlineData("8000000000000000-8000000000001000 r-xp 00000000 08:01 1 /lib/libraylib.so")]
+    [InlineData("zz-10 r-xp 00000000 08:01 1 /lib/libraylib.so")]
+    [InlineData("10 r-xp 00000000 08:01 1 /lib/libraylib.so")]
+    [InlineData("-10 r-xp 00000000 08:01 1 /lib/libraylib.so")]
+    [InlineData("10-20-30 r-xp 00000000 08:01 1 /lib/libraylib.so")]
+    [InlineData("20-10 r-xp 00000000 08:01 1 /lib/libraylib.so")]
+    [InlineData("10-20 /lib/libraylib.so")]
+    [InlineData("/lib/libraylib.so")]
+    public void A_memory_map_line_that_does_not_read_gives_no_library(string line)
+    {
+        string[] maps = ["7f0000000000-7f0000001000 r--p 00000000 08:01 1 /lib/libc.so.6", line];
+
+        Assert.Null(NativeSymbols.Loaded(maps, "libraylib.so"));
     }
 }

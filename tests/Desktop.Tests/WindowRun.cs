@@ -32,10 +32,13 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Frames the window drew, after <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
-    public int Run(int frames, bool audio = false, bool screenshot = true, string? contentFolder = null)
+    /// <summary>Runs the window; <paramref name="screenshotTo"/> names the last frame's picture instead of the run's
+    /// own, which is then not read back.</summary>
+    public int Run(int frames, bool audio = false, bool screenshot = true, string? contentFolder = null, string? screenshotTo = null)
     {
-        string png = Path.Combine(folder, "frame.png");
-        var options = new HostOptions { Frames = frames, ScreenshotPath = screenshot ? png : null, DataFolder = folder, Audio = audio };
+        string png = screenshotTo ?? Path.Combine(folder, "frame.png");
+        screenshot &= screenshotTo is null;
+        var options = new HostOptions { Frames = frames, ScreenshotPath = screenshot || screenshotTo is not null ? png : null, DataFolder = folder, Audio = audio };
         if (contentFolder is not null) options = options with { ContentFolder = contentFolder };
         var host = new WindowHost(options);
         host.FrameEnded += h => FrameEnded?.Invoke(h);

@@ -38,7 +38,13 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Opens the sound device; null (after one warning) when there is none, and the engine stays silent.</summary>
     public static RaylibAudio? Open()
     {
+        // The warning below is the one line a player without a device reads: ALSA's search and raylib's own warning
+        // stay quiet while the device opens.
+        AlsaMessages.Quiet(true);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(WindowHost.RaylibLogLevel);
+        AlsaMessages.Quiet(false);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         Log.Warning("No audio device could be opened: the game runs without sound.");
         return null;

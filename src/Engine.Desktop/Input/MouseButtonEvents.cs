@@ -12,8 +12,6 @@ namespace Engine.Desktop.Input;
 /// </summary>
 internal sealed unsafe class MouseButtonEvents : IDisposable
 {
-    private const string RaylibFile = "libraylib.so";
-
     private static MouseButtonEvents? active;
 
     private readonly Queue<(int Button, bool Pressed, Vector2 Position)> queue = new();
@@ -31,13 +29,10 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
     /// state at each poll is known).</summary>
     public static MouseButtonEvents? Install()
     {
-        if (active is not null || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return null;
-        if (!NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow)) return null;
-        var found = NativeSymbols.Find(RaylibFile, "InitWindow", initWindow, "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-        if (found is null) return null;
-        var window = ((delegate* unmanaged<nint>)found[0])();
+        if (active is not null || WindowLibrary.Get is not { } functions) return null;
+        var window = ((delegate* unmanaged<nint>)functions.GetCurrentContext)();
         if (window == 0) return null;
-        var events = new MouseButtonEvents(found[1], window);
+        var events = new MouseButtonEvents(functions.SetMouseButtonCallback, window);
         active = events;
         events.raylibCallback = events.setCallback(window, &OnMouseButton);
         return events;

@@ -16,13 +16,14 @@ internal static class NativeSymbols
     private const int SectionHeaderSize = 64;
 
     /// <summary>The addresses of <paramref name="names"/> in the loaded library named like <paramref name="libraryFile"/>,
-    /// or null when the library, its symbol table or one of the names cannot be found.</summary>
+    /// or null when the library, its symbol table or one of the names cannot be found, or an address found lies outside
+    /// the library's code.</summary>
     public static nint[]? Find(string libraryFile, string exported, nint exportedAddress, params string[] names)
     {
         if (!OperatingSystem.IsLinux()) return null;
         try
         {
-            if (Loaded(libraryFile) is not { } loaded) return null;
+            if (Loaded(File.ReadLines("/proc/self/maps"), libraryFile) is not { } loaded) return null;
             if (Values(File.ReadAllBytes(loaded.Path), [exported, .. names]) is not { } values) return null;
             nint bias = exportedAddress - (nint)values[exported];
             var addresses = new nint[names.Length];
@@ -34,28 +35,39 @@ internal static class NativeSymbols
             }
             return addresses;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
 
-    // The file the library was loaded from and the address ranges of its code, from the process's own memory map.
-    private static (string Path, List<(nint Start, nint End)> Code)? Loaded(string libraryFile)
+    // The file the library was loaded from and the address ranges of its code, from lines of a process's memory map
+    // ("start-end perms offset device inode path", addresses in hex); null when the library is not there or a line of
+    // it does not read so.
+    internal static (string Path, List<(nint Start, nint End)> Code)? Loaded(IEnumerable<string> maps, string libraryFile)
     {
         string? path = null;
         var code = new List<(nint Start, nint End)>();
-        foreach (var line in File.ReadLines("/proc/self/maps"))
+        foreach (var line in maps)
         {
             int slash = line.IndexOf('/');
             if (slash < 0 || !Path.GetFileName(line.AsSpan(slash)).SequenceEqual(libraryFile)) continue;
             path ??= line[slash..];
             var fields = line.Split(' ', 3);
-            if (fields.Length < 2 || !fields[1].Contains('x')) continue;
+            if (fields.Length < 3) return null;
+            if (!fields[1].Contains('x')) continue;
             var bounds = fields[0].Split('-');
-            code.Add(((nint)long.Parse(bounds[0], NumberStyles.HexNumber), (nint)long.Parse(bounds[1], NumberStyles.HexNumber)));
+            if (bounds.Length != 2 || !Address(bounds[0], out nint start) || !Address(bounds[1], out nint end) || end <= start) return null;
+            code.Add((start, end));
         }
         return path is null ? null : (path, code);
+    }
+
+    private static bool Address(string hex, out nint address)
+    {
+        bool read = ulong.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong value) && value <= (ulong)nint.MaxValue;
+        address = read ? (nint)value : 0;
+        return read;
     }
 
     // The values of the wanted symbols in the first symbol table of a 64-bit little-endian ELF file; null unless all are

@@ -25,7 +25,7 @@ public static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"Cannot create the data folder {folder}: {e.Message}", e);
+            throw new IOException($"Cannot create the data folder {Quote.Of(folder)}: {SystemError.Reason(e)}.", e);
         }
         return folder;
     }

@@ -1,0 +1,21 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// The system's own reason for a failed file operation, without the path: the runtime's messages repeat the whole path
+/// (twice the input in a message that already quotes it), so a message names the path once, cut, and then this reason.
+/// </summary>
+public static class SystemError
+{
+    /// <summary>The reason <paramref name="e"/> reports, as the system words it ("No space left on device").</summary>
+    public static string Reason(Exception e) => e switch
+    {
+        PathTooLongException => "File name too long",
+        UnauthorizedAccessException => "Permission denied",
+        FileNotFoundException or DirectoryNotFoundException => "No such file or directory",
+        // Outside Windows the runtime keeps the system's error number in a plain IOException's HResult.
+        IOException when e.GetType() == typeof(IOException) && !OperatingSystem.IsWindows() && e.HResult is > 0 and < 4096 => Marshal.GetPInvokeErrorMessage(e.HResult),
+        _ => e.Message,
+    };
+}
