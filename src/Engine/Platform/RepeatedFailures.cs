@@ -18,11 +18,4 @@ internal sealed class RepeatedFailures
         Unreported++;
         return false;
     }
-
-    /// <summary>An exception's message without its closing full stop, to sit inside a sentence.</summary>
-    public static string Reason(Exception e) => e.Message.TrimEnd().TrimEnd('.');
-
-    /// <summary>As <see cref="Reason(Exception)"/>, without <paramref name="path"/>, which the system's messages repeat
-    /// whole and the sentence around already names.</summary>
-    public static string Reason(Exception e, string path) => Reason(e).Replace($" : '{path}'", "").Replace($" '{path}'", "");
 }

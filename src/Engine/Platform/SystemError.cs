@@ -8,7 +8,8 @@ namespace Engine.Platform;
 /// </summary>
 public static class SystemError
 {
-    /// <summary>The reason <paramref name="e"/> reports, as the system words it ("No space left on device").</summary>
+    /// <summary>The reason <paramref name="e"/> reports, as the system words it ("No space left on device"), without a
+    /// closing full stop, to sit inside a sentence.</summary>
     public static string Reason(Exception e) => e switch
     {
         PathTooLongException => "File name too long",
@@ -16,6 +17,6 @@ public static class SystemError
         FileNotFoundException or DirectoryNotFoundException => "No such file or directory",
         // Outside Windows the runtime keeps the system's error number in a plain IOException's HResult.
         IOException when e.GetType() == typeof(IOException) && !OperatingSystem.IsWindows() && e.HResult is > 0 and < 4096 => Marshal.GetPInvokeErrorMessage(e.HResult),
-        _ => e.Message,
+        _ => e.Message.TrimEnd().TrimEnd('.'),
     };
 }

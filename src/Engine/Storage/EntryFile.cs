@@ -173,7 +173,7 @@ internal sealed class EntryFile
         // A folder such as /proc answers that the new file is "not found".
         string reason = e is FileNotFoundException or DirectoryNotFoundException && Directory.Exists(folder)
             ? "the folder cannot be written: it takes no new files"
-            : RepeatedFailures.Reason(e);
+            : SystemError.Reason(e);
         Log.Error($"Cannot write the {label} {Quote.Of(path)} in the folder {Quote.Of(folder)} ({reason}). The change is kept in memory only; later failures of this kind are not reported.");
     }
 
@@ -204,7 +204,7 @@ internal sealed class EntryFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"Cannot read the {label} {Where}: {RepeatedFailures.Reason(e)}. It is left untouched and this run keeps its changes in memory only.");
+            Log.Error($"Cannot read the {label} {Where}: {SystemError.Reason(e)}. It is left untouched and this run keeps its changes in memory only.");
             return;
         }
         string? problem = Parse(text);
@@ -247,7 +247,7 @@ internal sealed class EntryFile
         }
         catch (JsonException e)
         {
-            return RepeatedFailures.Reason(e);
+            return SystemError.Reason(e);
         }
     }
 
@@ -264,7 +264,7 @@ internal sealed class EntryFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            Log.Error($"The {label} {Where} cannot be read ({problem}) nor moved aside ({RepeatedFailures.Reason(e)}). It is left untouched and this run keeps its changes in memory only.");
+            Log.Error($"The {label} {Where} cannot be read ({problem}) nor moved aside ({SystemError.Reason(e)}). It is left untouched and this run keeps its changes in memory only.");
         }
     }
 
@@ -284,7 +284,7 @@ internal sealed class EntryFile
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 writable = false;
-                Log.Error($"{problem}. It falls back to its default; the file cannot be copied aside ({RepeatedFailures.Reason(e)}), so it is left untouched and this run keeps its changes in memory only.");
+                Log.Error($"{problem}. It falls back to its default; the file cannot be copied aside ({SystemError.Reason(e)}), so it is left untouched and this run keeps its changes in memory only.");
                 return;
             }
         }

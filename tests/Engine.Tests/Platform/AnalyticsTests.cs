@@ -69,7 +69,7 @@ public sealed class AnalyticsTests
         Analytics.Sdk.GameStart();
 
         var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error);
-        Assert.Equal($"Cannot write analytics event game_start in the folder {folder.Path} (No space left on device : '{folder.File(JsonLinesAnalytics.FileName)}'). Later failures of this kind are not reported.", error.Message);
+        Assert.Equal($"Cannot write analytics event game_start in the folder {Quote.Of(folder.Path)} (No space left on device). Later failures of this kind are not reported.", error.Message);
     }
 
     public static TheoryData<Action<IAnalyticsSdk>, string, string[]> Events => new()

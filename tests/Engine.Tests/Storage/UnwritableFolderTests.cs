@@ -29,7 +29,7 @@ public sealed class UnwritableFolderTests
         Assert.Equal(3, errors.Length);
         Assert.Single(errors, m => m.StartsWith($"Cannot write the save file {Quote.Of(folder.File(SaveFile.FileName))} in the folder {Quote.Of(folder.Path)} ("));
         Assert.Single(errors, m => m.StartsWith($"Cannot write the preferences {Quote.Of(folder.File(Preferences.FileName))} in the folder {Quote.Of(folder.Path)} ("));
-        Assert.Single(errors, m => m.StartsWith("Cannot write analytics event game_start in the folder " + folder.Path + " ("));
+        Assert.Single(errors, m => m.StartsWith("Cannot write analytics event game_start in the folder " + Quote.Of(folder.Path) + " ("));
         Assert.All(errors, m => Assert.DoesNotContain("..", m));
         var count = Assert.Single(Log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("save file"));
         Assert.Equal("3 more writes of the save file failed in the same way; this run's last changes are not on disk.", count.Message);
