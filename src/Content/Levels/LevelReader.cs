@@ -71,12 +71,14 @@ public static class LevelReader
         }
         catch (DirectoryNotFoundException)
         {
-            return Nothing($"the level folder {Quote.Of(folder)} does not exist");
+            // The runtime says the same of a file standing where the folder should be.
+            return Nothing(File.Exists(folder)
+                ? $"the level folder {Quote.Of(folder)} is a file, not a folder"
+                : $"the level folder {Quote.Of(folder)} does not exist");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var why = e is UnauthorizedAccessException ? "permission denied" : e.Message;
-            return Nothing($"the level folder {Quote.Of(folder)} cannot be read ({why})");
+            return Nothing($"the level folder {Quote.Of(folder)} cannot be read ({SystemError.Reason(e)})");
         }
         if (paths.Length == 0)
             return Nothing($"the level folder {Quote.Of(folder)} holds no level file ({FilePattern})");
@@ -115,7 +117,7 @@ public static class LevelReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new LevelParseResult(null, [new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {e.Message}")]);
+            return new LevelParseResult(null, [new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {SystemError.Reason(e)}")]);
         }
         return ParseFile(name, bytes);
     }

@@ -64,6 +64,8 @@ public sealed class LevelFolderTests : IDisposable
         var diagnostic = Assert.Single(result.Diagnostics);
         Assert.Equal(("level-02.json", LevelSeverity.Error), (diagnostic.FileName, diagnostic.Severity));
         Assert.Contains(message, diagnostic.Message, StringComparison.Ordinal);
+        // The diagnostic names the file; the message gives the reason without the path again.
+        Assert.DoesNotContain(folder, diagnostic.Message, StringComparison.Ordinal);
         Assert.Equal(diagnostic, result.Files[1].Problem);
     }
 
@@ -97,6 +99,32 @@ public sealed class LevelFolderTests : IDisposable
 
         Assert.Empty(result.Files);
         Assert.Equal($"No level can be played: the level folder \"{missing}\" does not exist.", result.NothingToPlay);
+    }
+
+    [Fact]
+    public void A_file_where_the_folder_should_be_is_named_as_a_file()
+    {
+        string notAFolder = PathOf("Levels");
+        File.WriteAllText(notAFolder, "");
+
+        var result = LevelReader.ReadAll(notAFolder);
+
+        Assert.Empty(result.Files);
+        Assert.Equal($"No level can be played: the level folder \"{notAFolder}\" is a file, not a folder.", result.NothingToPlay);
+    }
+
+    // The system's reason alone: the runtime's own message would name the folder a second time.
+    [Fact]
+    public void A_folder_that_cannot_be_read_is_named_once_with_the_reason()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string loop = PathOf("Levels");
+        File.CreateSymbolicLink(loop, loop);
+
+        var result = LevelReader.ReadAll(loop);
+
+        Assert.Empty(result.Files);
+        Assert.Equal($"No level can be played: the level folder \"{loop}\" cannot be read (Too many levels of symbolic links).", result.NothingToPlay);
     }
 
     private static void MakeFifo(string path)
