@@ -42,7 +42,7 @@ public static class LevelReader
 
     public const int DefaultGainedGold = 100;
 
-    /// <summary>A hundred times the largest shipped prize, and far from where a balance could wrap.</summary>
+    /// <summary>Forty times the largest shipped prize (250 coins), and far from where a balance could wrap.</summary>
     public const int MaxGainedGold = 10_000;
 
     public const int MinProjectiles = 1;
