@@ -16,11 +16,7 @@ public sealed record LevelEntry(string FileName, LevelFile? Level, LevelDiagnost
 /// number always means the same file), the problems found in them, and the one line that says why nothing can be
 /// played when no file can.
 /// </summary>
-public sealed record LevelReadResult(IReadOnlyList<LevelEntry> Files, IReadOnlyList<LevelDiagnostic> Diagnostics, string? NothingToPlay)
-{
-    /// <summary>The files that can be played, in playing order.</summary>
-    public IReadOnlyList<LevelFile> Levels { get; } = [.. Files.Select(file => file.Level).OfType<LevelFile>()];
-}
+public sealed record LevelReadResult(IReadOnlyList<LevelEntry> Files, IReadOnlyList<LevelDiagnostic> Diagnostics, string? NothingToPlay);
 
 /// <summary>
 /// Reads and validates level files ("level-01.json", "level-02.json", … in the order their numbers say). A file with an

@@ -60,7 +60,7 @@ public sealed class LevelFolderTests : IDisposable
         }
 
         var result = await reading;
-        Assert.Equal(["level-01.json"], result.Levels.Select(level => level.FileName));
+        Assert.Equal(["level-01.json"], result.Files.Where(file => file.Level is not null).Select(file => file.FileName));
         var diagnostic = Assert.Single(result.Diagnostics);
         Assert.Equal(("level-02.json", LevelSeverity.Error), (diagnostic.FileName, diagnostic.Severity));
         Assert.Contains(message, diagnostic.Message, StringComparison.Ordinal);
@@ -84,7 +84,7 @@ public sealed class LevelFolderTests : IDisposable
 
         var result = LevelReader.ReadAll(folder);
 
-        Assert.Empty(result.Levels);
+        Assert.All(result.Files, file => Assert.Null(file.Level));
         Assert.Equal(files.Length, result.Files.Count);
         Assert.StartsWith(string.Format(line, folder), result.NothingToPlay, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', result.NothingToPlay!);
