@@ -128,13 +128,8 @@ public static class LevelReader
     /// </summary>
     private static string? Refusal(string path)
     {
-        var file = new FileInfo(path);
-        if (file.LinkTarget is not null)
-        {
-            if (File.ResolveLinkTarget(path, returnFinalTarget: true) is not FileInfo { Exists: true } target)
-                return "this is a link to a file that does not exist";
-            file = target;
-        }
+        if (LinkedFile.Final(path) is not { } file)
+            return "this is a link to a file that does not exist";
         if (file.Length == 0)
             return "the file reports no size: it is empty, or it is not a regular file (such as a pipe or a device, which is never opened); expected a level as a JSON object";
         if (file.Length > MaxFileBytes)
