@@ -129,7 +129,7 @@ public static class LevelReader
     private static string? Refusal(string path)
     {
         if (LinkedFile.Final(path) is not { } file)
-            return "this is a link to a file that does not exist";
+            return "this is a link that leads to no file";
         if (file.Length == 0)
             return "the file reports no size: it is empty, or it is not a regular file (such as a pipe or a device, which is never opened); expected a level as a JSON object";
         if (file.Length > MaxFileBytes)

@@ -7,11 +7,18 @@ namespace Engine.Platform;
 public static class LinkedFile
 {
     /// <summary>The file at the end of <paramref name="path"/>'s links (the path's own file when it is no link); null
-    /// when the links lead to no file. Throws what the file system throws, for a loop of links say.</summary>
+    /// when the links lead to no file: to nothing, round in a loop, or through a folder that cannot be read.</summary>
     public static FileInfo? Final(string path)
     {
         var file = new FileInfo(path);
         if (file.LinkTarget is null) return file;
-        return File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo { Exists: true } target ? target : null;
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo { Exists: true } target ? target : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

@@ -21,7 +21,8 @@ public sealed class LevelFolderTests : IDisposable
         { "link to an endless device", "the file reports no size: it is empty, or it is not a regular file" },
         { "sparse file of 1.5 GB", "the file holds 1,500,000,000 bytes; a level file holds at most 1,048,576" },
         { "empty file", "the file reports no size: it is empty" },
-        { "link to nothing", "this is a link to a file that does not exist" },
+        { "link to nothing", "this is a link that leads to no file" },
+        { "link to itself", "this is a link that leads to no file" },
     };
 
     // Each is read at once with its usual one error, and the level beside it still loads.
@@ -45,6 +46,9 @@ public sealed class LevelFolderTests : IDisposable
                 break;
             case "empty file":
                 File.WriteAllBytes(odd, []);
+                break;
+            case "link to itself":
+                File.CreateSymbolicLink(odd, odd);
                 break;
             default:
                 File.CreateSymbolicLink(odd, PathOf("gone.json"));
