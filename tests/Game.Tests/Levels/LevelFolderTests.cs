@@ -94,41 +94,28 @@ public sealed class LevelFolderTests : IDisposable
         Assert.DoesNotContain('\n', result.NothingToPlay!);
     }
 
-    [Fact]
-    public void A_missing_folder_is_named_in_one_line()
+    // Each names the folder once, with what is wrong in the system's words, never the runtime's message that would name
+    // it a second time.
+    public static TheoryData<string, string> NoFolder => new()
     {
-        string missing = PathOf("Levels");
+        { "nothing", "does not exist" },
+        { "a file", "is a file, not a folder" },
+        { "a loop of links", "cannot be read (Too many levels of symbolic links)" },
+    };
 
-        var result = LevelReader.ReadAll(missing);
-
-        Assert.Empty(result.Files);
-        Assert.Equal($"No level can be played: the level folder \"{missing}\" does not exist.", result.NothingToPlay);
-    }
-
-    [Fact]
-    public void A_file_where_the_folder_should_be_is_named_as_a_file()
-    {
-        string notAFolder = PathOf("Levels");
-        File.WriteAllText(notAFolder, "");
-
-        var result = LevelReader.ReadAll(notAFolder);
-
-        Assert.Empty(result.Files);
-        Assert.Equal($"No level can be played: the level folder \"{notAFolder}\" is a file, not a folder.", result.NothingToPlay);
-    }
-
-    // The system's reason alone: the runtime's own message would name the folder a second time.
-    [Fact]
-    public void A_folder_that_cannot_be_read_is_named_once_with_the_reason()
+    [Theory]
+    [MemberData(nameof(NoFolder))]
+    public void A_folder_that_is_not_there_to_read_is_named_in_one_line(string standing, string why)
     {
         if (!OperatingSystem.IsLinux()) return;
-        string loop = PathOf("Levels");
-        File.CreateSymbolicLink(loop, loop);
+        string levels = PathOf("Levels");
+        if (standing == "a file") File.WriteAllText(levels, "");
+        if (standing == "a loop of links") File.CreateSymbolicLink(levels, levels);
 
-        var result = LevelReader.ReadAll(loop);
+        var result = LevelReader.ReadAll(levels);
 
         Assert.Empty(result.Files);
-        Assert.Equal($"No level can be played: the level folder \"{loop}\" cannot be read (Too many levels of symbolic links).", result.NothingToPlay);
+        Assert.Equal($"No level can be played: the level folder \"{levels}\" {why}.", result.NothingToPlay);
     }
 
     private static void MakeFifo(string path)
