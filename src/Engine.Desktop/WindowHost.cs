@@ -59,9 +59,9 @@ public sealed class WindowHost
         if (!Display.IsAvailable) throw new InvalidOperationException("No display: check Display.IsAvailable before opening a window.");
         Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        if (WindowLibrary.StartProblem() is { } refused) return WindowCheck.Failed(world, options, $"the window library says {Quote.Of(refused)}");
+        if (WindowLibrary.StartProblem() is { } refused) return WindowFailure.Report(world, options, refused);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady()) return WindowCheck.Failed(world, options, "the window library's warnings above say why");
+        if (!Raylib.IsWindowReady()) return WindowFailure.Report(world, options, "the window library's warnings above say why");
         Screen.HostAppliesResolution = true;
         RaylibAudio? audio = options.Audio ? RaylibAudio.Open() : null;
         var fonts = new FontCache(Path.Combine(options.ContentFolder, "Fonts"));

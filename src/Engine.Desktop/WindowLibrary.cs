@@ -24,7 +24,7 @@ internal static unsafe class WindowLibrary
     /// Starts the window library ahead of raylib: raylib's window call goes on after the library failed to start (a
     /// busy X server that refuses one more connection) and crashes the process, while a library already started makes
     /// that call's own start a no-op. Null when it started, or cannot be reached and raylib starts it as before; else
-    /// the library's own reason.
+    /// why not, as the end of a sentence, in the library's own words where it gave any.
     /// </summary>
     public static string? StartProblem()
     {
@@ -32,7 +32,7 @@ internal static unsafe class WindowLibrary
         lastError = null;
         ((delegate* unmanaged<delegate* unmanaged<int, nint, void>, nint>)functions.SetErrorCallback)(&OnError);
         if (((delegate* unmanaged<int>)functions.Init)() != 0) return null;
-        return lastError ?? "it did not start";
+        return lastError is { } said ? $"the window library says {Quote.Of(said)}" : "the window library did not start and gave no reason";
     }
 
     [UnmanagedCallersOnly]

@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 /// before anything starts, and without the whole help around it.</summary>
 public sealed class CommandLineTests
 {
-    private static readonly int Levels = LevelReader.ReadAll(LevelReader.ShippedFolder).Levels.Count;
+    private static readonly int Levels = LevelReader.ReadAll(LevelReader.ShippedFolder).Files.Count;
     private static readonly string Huge = new('x', 100_000);
 
     public static TheoryData<string, string[]> BadValues => new()

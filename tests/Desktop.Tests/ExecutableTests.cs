@@ -129,7 +129,7 @@ public sealed partial class ExecutableTests
         Assert.Equal("[warning] No audio device could be opened: the game runs without sound.", errors.Split('\n')[0]);
     }
 
-    private static readonly int Levels = LevelReader.ReadAll(LevelReader.ShippedFolder).Levels.Count;
+    private static readonly int Levels = LevelReader.ReadAll(LevelReader.ShippedFolder).Files.Count;
 
     public static TheoryData<int, string, string[]> CommandLines => new()
     {

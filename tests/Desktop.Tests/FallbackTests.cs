@@ -45,9 +45,10 @@ public sealed class FallbackTests
 
         Assert.True(shaderRefused);
         Assert.Single(Log.Captured, e => e.Level == LogLevel.Error && e.Message.Contains("test scene shader"));
-        Assert.Single(Log.Captured, e => e.Level == LogLevel.Error && e.Message.Contains("DejaVuSans.ttf"));
-        Assert.Single(Log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("missing.png"));
-        Assert.Single(Log.Captured, e => e.Level == LogLevel.Warning && e.Message.Contains("nope.png"));
+        // Each names its file quoted, as every message quoting a path does.
+        Assert.Single(Log.Captured, e => e.Level == LogLevel.Error && e.Message.StartsWith($"Font file {Quote.Of(Path.Combine(empty, "Fonts", "DejaVuSans.ttf"))} "));
+        Assert.Single(Log.Captured, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"Texture file {Quote.Of(Path.Combine(empty, "decals", "missing.png"))} "));
+        Assert.Single(Log.Captured, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"Texture file {Quote.Of(Path.Combine(empty, "icons", "nope.png"))} "));
         var magenta = run.At(boxPixel);
         Assert.True(magenta.R > 100 && magenta.G < 40 && magenta.B > 100, $"the missing texture shows {magenta}");
         Directory.Delete(empty);

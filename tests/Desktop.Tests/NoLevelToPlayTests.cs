@@ -11,7 +11,7 @@ public sealed class NoLevelToPlayTests
     {
         { "every file broken", "No level can be played: all {1} level files in \"{0}\" have errors; the first: level-01.json, line 1: error: invalid JSON" },
         { "no folder", "No level can be played: the level folder \"{0}\" does not exist." },
-        { "a folder that cannot be read", "No level can be played: the level folder \"{0}\" cannot be read (permission denied)." },
+        { "a folder that cannot be read", "No level can be played: the level folder \"{0}\" cannot be read (Permission denied)." },
     };
 
     [Theory]

@@ -16,11 +16,7 @@ public sealed record LevelEntry(string FileName, LevelFile? Level, LevelDiagnost
 /// number always means the same file), the problems found in them, and the one line that says why nothing can be
 /// played when no file can.
 /// </summary>
-public sealed record LevelReadResult(IReadOnlyList<LevelEntry> Files, IReadOnlyList<LevelDiagnostic> Diagnostics, string? NothingToPlay)
-{
-    /// <summary>The files that can be played, in playing order.</summary>
-    public IReadOnlyList<LevelFile> Levels { get; } = [.. Files.Select(file => file.Level).OfType<LevelFile>()];
-}
+public sealed record LevelReadResult(IReadOnlyList<LevelEntry> Files, IReadOnlyList<LevelDiagnostic> Diagnostics, string? NothingToPlay);
 
 /// <summary>
 /// Reads and validates level files ("level-01.json", "level-02.json", … in the order their numbers say). A file with an
@@ -42,7 +38,7 @@ public static class LevelReader
 
     public const int DefaultGainedGold = 100;
 
-    /// <summary>A hundred times the largest shipped prize, and far from where a balance could wrap.</summary>
+    /// <summary>Forty times the largest shipped prize (250 coins), and far from where a balance could wrap.</summary>
     public const int MaxGainedGold = 10_000;
 
     public const int MinProjectiles = 1;
@@ -71,12 +67,14 @@ public static class LevelReader
         }
         catch (DirectoryNotFoundException)
         {
-            return Nothing($"the level folder {Quote.Of(folder)} does not exist");
+            // The runtime says the same of a file standing where the folder should be.
+            return Nothing(File.Exists(folder)
+                ? $"the level folder {Quote.Of(folder)} is a file, not a folder"
+                : $"the level folder {Quote.Of(folder)} does not exist");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var why = e is UnauthorizedAccessException ? "permission denied" : e.Message;
-            return Nothing($"the level folder {Quote.Of(folder)} cannot be read ({why})");
+            return Nothing($"the level folder {Quote.Of(folder)} cannot be read ({SystemError.Reason(e)})");
         }
         if (paths.Length == 0)
             return Nothing($"the level folder {Quote.Of(folder)} holds no level file ({FilePattern})");
@@ -115,7 +113,7 @@ public static class LevelReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new LevelParseResult(null, [new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {e.Message}")]);
+            return new LevelParseResult(null, [new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {SystemError.Reason(e)}")]);
         }
         return ParseFile(name, bytes);
     }
@@ -130,13 +128,8 @@ public static class LevelReader
     /// </summary>
     private static string? Refusal(string path)
     {
-        var file = new FileInfo(path);
-        if (file.LinkTarget is not null)
-        {
-            if (File.ResolveLinkTarget(path, returnFinalTarget: true) is not FileInfo { Exists: true } target)
-                return "this is a link to a file that does not exist";
-            file = target;
-        }
+        if (LinkedFile.Final(path) is not { } file)
+            return "this is a link that leads to no file";
         if (file.Length == 0)
             return "the file reports no size: it is empty, or it is not a regular file (such as a pipe or a device, which is never opened); expected a level as a JSON object";
         if (file.Length > MaxFileBytes)

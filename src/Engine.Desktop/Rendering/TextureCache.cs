@@ -72,7 +72,7 @@ internal sealed class TextureCache(string contentFolder, FontCache fonts) : IDis
             Image image = Raylib.LoadImage(path);
             if (Raylib.IsImageValid(image)) return image;
         }
-        Log.Warning($"Texture file {path} is missing or unreadable: showing it magenta.");
+        Log.Warning($"Texture file {Quote.Of(path)} is missing or unreadable: showing it magenta.");
         return Raylib.GenImageChecked(16, 16, 4, 4, new RaylibColor(255, 0, 255, 255), new RaylibColor(120, 0, 120, 255));
     }
 

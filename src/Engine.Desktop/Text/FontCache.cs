@@ -54,7 +54,7 @@ internal sealed class FontCache : IDisposable
     {
         if (missing) return;
         missing = true;
-        Log.Error($"Font file {path} is missing or unreadable: drawing text in the built-in font.");
+        Log.Error($"Font file {Quote.Of(path)} is missing or unreadable: drawing text in the built-in font.");
     }
 
     public void Dispose()

@@ -99,18 +99,13 @@ public static class Log
     };
 
     /// <summary>Called at boot: starts a fresh capture and a fresh file in the data folder (none in memory-only runs).</summary>
-    internal static void Configure(string? dataFolder) => Restart(dataFolder is null ? null : () => LogFile.Start(dataFolder));
-
-    /// <summary>Points the file at exactly <paramref name="path"/>, nothing kept aside: for a device whose every write fails.</summary>
-    internal static void WriteFileTo(string path) => Restart(() => LogFile.Open(path));
-
-    private static void Restart(Func<LogFile?>? open)
+    internal static void Configure(string? dataFolder)
     {
         lock (captured)
         {
             captured.Clear();
             file?.Dispose();
-            file = open?.Invoke();
+            file = dataFolder is null ? null : LogFile.Start(dataFolder);
             standardErrorFailed = false;
         }
     }

@@ -183,7 +183,7 @@ internal sealed class EntryFile
         if (path is null || !File.Exists(path)) return;
         // Judged before opening: opening a named pipe waits for a writer for ever, and a device reads without end.
         // Only a regular file reports a size, and an empty one holds nothing to lose, so both are moved aside.
-        long size = SizeThroughLinks(path);
+        long size = LinkedFile.Final(path)?.Length ?? 0;
         if (size == 0)
         {
             MoveAside("it is empty, or it is not a regular file");
@@ -210,13 +210,6 @@ internal sealed class EntryFile
         string? problem = Parse(text);
         if (problem is not null) MoveAside(problem);
         else original = text;
-    }
-
-    private static long SizeThroughLinks(string path)
-    {
-        var file = new FileInfo(path);
-        if (file.LinkTarget is null) return file.Length;
-        return File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo { Exists: true } target ? target.Length : 0;
     }
 
     // Fills the entries from the file's text; answers what is wrong with it, or null.

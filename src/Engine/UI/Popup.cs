@@ -22,6 +22,7 @@ public sealed class Popup : Component
     public static Popup On(GameObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        return root.GetComponent<Popup>() ?? root.AddComponent<Popup>();
+        var popup = root.GetComponent<Popup>();
+        return popup ? popup! : root.AddComponent<Popup>();
     }
 }

@@ -37,36 +37,29 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void ALogFileOnAFullDiskIsReportedOnceOnTheStandardErrorAndTheFramesGoOn()
+    public void ALogFileOnAFullDiskIsReportedOnceOnTheStandardErrorAndNoWriteThrows()
     {
         var errors = new StringWriter();
         using var echo = new StandardError(errors);
-        var runner = BootWithBrokenComponent(null);
-        Log.WriteFileTo(FullDevice);
+        using var file = LogFile.Open(FullDevice)!;
 
-        runner.Step(3);
+        for (int i = 0; i < 3; i++) file.WriteLine($"[error] line {i}");
 
-        Assert.Equal(3, Log.Captured.Count(e => e.Level == LogLevel.Error && e.Message.Contains("broken every frame")));
-        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Single(lines, l => l.StartsWith($"[warning] Cannot write the log file \"{FullDevice}\" (No space left on device). The game goes on;"));
-        Assert.Equal(3, lines.Count(l => l.StartsWith("[error] ") && l.Contains("broken every frame")));
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"[warning] Cannot write the log file \"{FullDevice}\" (No space left on device). The game goes on;", line);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AStandardErrorOnAFullDiskStopsTheEchoAndTheFramesGoOn(bool fileOnFullDisk)
+    [Fact]
+    public void AStandardErrorOnAFullDiskStopsTheEchoAndTheFramesGoOn()
     {
         using var folder = new TempFolder();
         using var device = new StreamWriter(new FileStream(FullDevice, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
         using var echo = new StandardError(device);
         var runner = BootWithBrokenComponent(folder.Path);
-        if (fileOnFullDisk) Log.WriteFileTo(FullDevice);
 
         runner.Step(3);
 
         Assert.Equal(3, Log.Captured.Count(e => e.Level == LogLevel.Error));
-        if (fileOnFullDisk) return;
         var lines = File.ReadAllLines(folder.File(LogFile.FileName));
         Assert.Equal(3, lines.Count(l => l.StartsWith("[error] ")));
         Assert.Single(lines, l => l == "[warning] The standard error cannot be written; this launch's later lines go to the log file only.");

@@ -127,16 +127,27 @@ public sealed class FileReplacementTests : IDisposable
         Assert.Equal(20, SaveFile.Load("Money", 0));
     }
 
-    // A save file that is a named pipe or far too large for a store is never opened: a pipe would hold the launch until
-    // something wrote to it, a huge file would cost it seconds and gigabytes.
+    // A save file that is a named pipe, a loop of links or far too large for a store is never opened: a pipe would hold
+    // the launch until something wrote to it, a huge file would cost it seconds and gigabytes.
     [Theory]
     [InlineData("a named pipe", true)]
+    [InlineData("a link to itself", true)]
     [InlineData("a file far past the bound", false)]
     public async Task ASaveFileThatIsNoStoreIsJudgedWithoutReadingIt(string what, bool movedAside)
     {
         string save = folder.File(SaveFile.FileName);
-        if (movedAside) Run("mkfifo", save);
-        else using (var huge = File.Create(save)) huge.SetLength(EntryFile.MaxFileBytes + 1);
+        switch (what)
+        {
+            case "a named pipe":
+                Run("mkfifo", save);
+                break;
+            case "a link to itself":
+                File.CreateSymbolicLink(save, save);
+                break;
+            default:
+                using (var huge = File.Create(save)) huge.SetLength(EntryFile.MaxFileBytes + 1);
+                break;
+        }
 
         var read = Task.Run(() =>
         {
@@ -146,7 +157,7 @@ public sealed class FileReplacementTests : IDisposable
         if (await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))) != read)
         {
             // Frees the reader blocked on the pipe, so the failure ends the test rather than the run.
-            using (new FileStream(save, FileMode.Open, FileAccess.Write)) { }
+            if (what == "a named pipe") using (new FileStream(save, FileMode.Open, FileAccess.Write)) { }
             Assert.Fail($"reading {what} as the save did not end");
         }
 

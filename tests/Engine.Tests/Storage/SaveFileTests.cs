@@ -75,6 +75,8 @@ public sealed class SaveFileTests : IDisposable
         { "an impossible generic", "{\"type\":\"System.Nullable`1[[System.Void]]\",\"value\":1}", "1 (recorded as \"System.Nullable`1[[System.Void]]\")" },
         { "an impossible array", "{\"type\":\"System.TypedReference[]\",\"value\":[]}", "a list (recorded as \"System.TypedReference[]\")" },
         { "a bad key token", "{\"type\":\"System.Int32, System.Private.CoreLib, PublicKeyToken=zz\",\"value\":1}", "1 (recorded as \"System.Int32, System.Private.CoreLib, PublicKeyToken=zz\")" },
+        // The store never writes an assembly into a name; one written by hand is not taken at its word.
+        { "an assembly named", "{\"type\":\"System.Int32, System.Private.CoreLib\",\"value\":1}", "1 (recorded as \"System.Int32, System.Private.CoreLib\")" },
         { "a type name with a line break", "{\"type\":\"System.Int32\\nX\",\"value\":1}", "1 (recorded as \"System.Int32\\u000aX\")" },
     };
 

@@ -12,7 +12,7 @@ public sealed class ShippedLevelsTests
     public static TheoryData<int> LevelNumbers()
     {
         var data = new TheoryData<int>();
-        int count = LevelReader.ReadAll(LevelReader.ShippedFolder).Levels.Count;
+        int count = LevelReader.ReadAll(LevelReader.ShippedFolder).Files.Count;
         for (int number = 1; number <= count; number++) data.Add(number);
         return data;
     }

@@ -21,6 +21,7 @@ public sealed class BrokenLevelFileTests : IDisposable
         { 20, [3, 9, 15], 21, 21 },
         { 20, [3, 21], 22, 22 },
         { 21, [22], 1, 1 },
+        { 20, [21, 22], 1, 1 },
     };
 
     [Theory]
@@ -39,8 +40,10 @@ public sealed class BrokenLevelFileTests : IDisposable
         Assert.Equal($"Level {played}", Scene.FindFirst<InGameUiController>()!.levelText.Value);
         Assert.Equal(savedIndex, GeneralSaveSystem.Load(LevelManager.LevelIndexKey, -1));
         int savedLevel = savedIndex + 1;
-        Assert.Equal(broken.Contains(savedLevel), FlowFixture.Logged(LogLevel.Error,
-            $"Level {savedLevel} cannot be played (level-{savedLevel:00}.json, line 1: error: invalid JSON"));
+        var passedOver = Log.Captured.Where(e => e.Level == LogLevel.Error && e.Message.Contains(" cannot be played (", StringComparison.Ordinal)).Select(e => e.Message).ToArray();
+        Assert.Equal(broken.Contains(savedLevel), passedOver.Any(m => m.StartsWith($"Level {savedLevel} cannot be played (level-{savedLevel:00}.json, line 1: error: invalid JSON", StringComparison.Ordinal)));
+        // A level passed over names the one played, past every broken level after it.
+        Assert.All(passedOver, m => Assert.EndsWith($"; level {played} is played instead.", m));
 
         session.Runner.StepSeconds(1f);
         var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;

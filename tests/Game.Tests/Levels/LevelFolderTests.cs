@@ -21,7 +21,8 @@ public sealed class LevelFolderTests : IDisposable
         { "link to an endless device", "the file reports no size: it is empty, or it is not a regular file" },
         { "sparse file of 1.5 GB", "the file holds 1,500,000,000 bytes; a level file holds at most 1,048,576" },
         { "empty file", "the file reports no size: it is empty" },
-        { "link to nothing", "this is a link to a file that does not exist" },
+        { "link to nothing", "this is a link that leads to no file" },
+        { "link to itself", "this is a link that leads to no file" },
     };
 
     // Each is read at once with its usual one error, and the level beside it still loads.
@@ -46,6 +47,9 @@ public sealed class LevelFolderTests : IDisposable
             case "empty file":
                 File.WriteAllBytes(odd, []);
                 break;
+            case "link to itself":
+                File.CreateSymbolicLink(odd, odd);
+                break;
             default:
                 File.CreateSymbolicLink(odd, PathOf("gone.json"));
                 break;
@@ -60,10 +64,12 @@ public sealed class LevelFolderTests : IDisposable
         }
 
         var result = await reading;
-        Assert.Equal(["level-01.json"], result.Levels.Select(level => level.FileName));
+        Assert.Equal(["level-01.json"], result.Files.Where(file => file.Level is not null).Select(file => file.FileName));
         var diagnostic = Assert.Single(result.Diagnostics);
         Assert.Equal(("level-02.json", LevelSeverity.Error), (diagnostic.FileName, diagnostic.Severity));
         Assert.Contains(message, diagnostic.Message, StringComparison.Ordinal);
+        // The diagnostic names the file; the message gives the reason without the path again.
+        Assert.DoesNotContain(folder, diagnostic.Message, StringComparison.Ordinal);
         Assert.Equal(diagnostic, result.Files[1].Problem);
     }
 
@@ -82,21 +88,34 @@ public sealed class LevelFolderTests : IDisposable
 
         var result = LevelReader.ReadAll(folder);
 
-        Assert.Empty(result.Levels);
+        Assert.All(result.Files, file => Assert.Null(file.Level));
         Assert.Equal(files.Length, result.Files.Count);
         Assert.StartsWith(string.Format(line, folder), result.NothingToPlay, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', result.NothingToPlay!);
     }
 
-    [Fact]
-    public void A_missing_folder_is_named_in_one_line()
+    // Each names the folder once, with what is wrong in the system's words, never the runtime's message that would name
+    // it a second time.
+    public static TheoryData<string, string> NoFolder => new()
     {
-        string missing = PathOf("Levels");
+        { "nothing", "does not exist" },
+        { "a file", "is a file, not a folder" },
+        { "a loop of links", "cannot be read (Too many levels of symbolic links)" },
+    };
 
-        var result = LevelReader.ReadAll(missing);
+    [Theory]
+    [MemberData(nameof(NoFolder))]
+    public void A_folder_that_is_not_there_to_read_is_named_in_one_line(string standing, string why)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string levels = PathOf("Levels");
+        if (standing == "a file") File.WriteAllText(levels, "");
+        if (standing == "a loop of links") File.CreateSymbolicLink(levels, levels);
+
+        var result = LevelReader.ReadAll(levels);
 
         Assert.Empty(result.Files);
-        Assert.Equal($"No level can be played: the level folder \"{missing}\" does not exist.", result.NothingToPlay);
+        Assert.Equal($"No level can be played: the level folder \"{levels}\" {why}.", result.NothingToPlay);
     }
 
     private static void MakeFifo(string path)

@@ -166,7 +166,7 @@ public sealed class LevelReaderTests
             var result = LevelReader.ReadAll(folder);
 
             Assert.Equal(["level-1.json", "level-2.json", "level-10.json", "level-11.json", "level-100.json"], result.Files.Select(file => file.FileName));
-            Assert.Equal(["level-1.json", "level-10.json", "level-11.json", "level-100.json"], result.Levels.Select(level => level.FileName));
+            Assert.Equal(["level-1.json", "level-10.json", "level-11.json", "level-100.json"], result.Files.Where(file => file.Level is not null).Select(file => file.FileName));
             var bad = result.Files[1];
             Assert.Null(bad.Level);
             Assert.Equal(Assert.Single(result.Diagnostics), bad.Problem);
@@ -197,7 +197,7 @@ public sealed class LevelReaderTests
             var result = LevelReader.ReadAll(folder);
 
             Assert.Empty(result.Diagnostics);
-            var level = Assert.Single(result.Levels);
+            var level = Assert.Single(result.Files).Level!;
             Assert.Equal(new LevelCell(LevelCellKind.Ally, new LevelAlly("Red", 2)), level.Grid[0, 0]);
             Assert.Equal([new LevelEnemy("Red"), new LevelEnemy("Red", Vest: "Blue"), new LevelEnemy("Blue", Helmet: "Red")], Assert.Single(level.Lanes));
         }

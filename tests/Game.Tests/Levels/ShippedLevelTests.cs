@@ -8,12 +8,15 @@ public sealed class ShippedLevelTests(ITestOutputHelper output)
 {
     private static readonly Lazy<LevelReadResult> shipped = new(() => LevelReader.ReadAll(LevelReader.ShippedFolder));
 
+    // Every shipped file reads (checked below), so the n-th file is level n.
+    private static IReadOnlyList<LevelFile> Levels => [.. shipped.Value.Files.Select(file => file.Level!)];
+
     private static readonly double[] frames = [1.0 / 30, 1.0 / 60, 1.0 / 120];
 
     public static TheoryData<string> LevelNames()
     {
         var data = new TheoryData<string>();
-        foreach (var level in shipped.Value.Levels)
+        foreach (var level in Levels)
             data.Add(level.FileName);
         return data;
     }
@@ -21,7 +24,7 @@ public sealed class ShippedLevelTests(ITestOutputHelper output)
     public static TheoryData<string, int> CarelessOrders()
     {
         var data = new TheoryData<string, int>();
-        foreach (var level in shipped.Value.Levels)
+        foreach (var level in Levels)
         {
             var path = SolutionFile.PathFor(level.FileName);
             if (!File.Exists(path))
@@ -37,16 +40,16 @@ public sealed class ShippedLevelTests(ITestOutputHelper output)
     {
         Assert.Empty(shipped.Value.Diagnostics.Select(d => d.ToString()));
         var files = Directory.GetFiles(LevelReader.ShippedFolder, LevelReader.FilePattern);
-        Assert.Equal(files.Length, shipped.Value.Levels.Count);
-        Assert.True(shipped.Value.Levels.Count >= 20, $"{shipped.Value.Levels.Count} levels");
-        Assert.All(shipped.Value.Levels, level => Assert.True(File.Exists(SolutionFile.PathFor(level.FileName)), level.FileName));
+        Assert.Equal(files.Length, Levels.Count);
+        Assert.True(Levels.Count >= 20, $"{Levels.Count} levels");
+        Assert.All(Levels, level => Assert.True(File.Exists(SolutionFile.PathFor(level.FileName)), level.FileName));
         Assert.True(CarelessOrders().Count() >= 3);
     }
 
     [Fact]
     public void The_first_level_keeps_its_soldiers_on_the_front_row_for_the_tutorial_hand()
     {
-        var grid = shipped.Value.Levels[0].Grid;
+        var grid = Levels[0].Grid;
         Assert.All(grid.AllCells().Where(cell => grid[cell].Kind == LevelCellKind.Ally), cell => Assert.Equal(0, cell.Row));
     }
 
@@ -95,14 +98,14 @@ public sealed class ShippedLevelTests(ITestOutputHelper output)
     [InlineData(3)]
     public void The_first_levels_forgive_any_order(int number)
     {
-        var result = LevelSearch.Explore(shipped.Value.Levels[number - 1], number);
+        var result = LevelSearch.Explore(Levels[number - 1], number);
         Assert.True(result.CanWin);
         Assert.False(result.CanFail, $"level {number} is lost by {string.Join(", ", result.Failure ?? [])}");
     }
 
     private static (LevelFile Level, int Number) Find(string fileName)
     {
-        var levels = shipped.Value.Levels;
+        var levels = Levels;
         var index = levels.ToList().FindIndex(level => level.FileName == fileName);
         return (levels[index], index + 1);
     }

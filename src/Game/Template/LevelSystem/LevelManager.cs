@@ -60,13 +60,13 @@ public static class LevelManager
         }
         // The saved index is left as it is: a win here saves the index after this level, and a repaired file is
         // played again once the index comes round to it.
-        while (levels[LevelIndex].Problem is { } problem)
-        {
-            int next = (LevelIndex + 1) % levels.Count;
-            Log.Error($"Level {LevelIndex + 1} cannot be played ({problem}); level {next + 1} is played instead.");
-            LevelIndex = next;
-        }
-        CurrLevel = levels[LevelIndex];
+        int played = LevelIndex;
+        while (levels[played].Problem is not null) played = (played + 1) % levels.Count;
+        // Each level passed over names the one played, which may lie past further broken ones.
+        for (int passed = LevelIndex; passed != played; passed = (passed + 1) % levels.Count)
+            Log.Error($"Level {passed + 1} cannot be played ({levels[passed].Problem}); level {played + 1} is played instead.");
+        LevelIndex = played;
+        CurrLevel = levels[played];
     }
 
     private static bool AnyPlayable() => Levels.Any(level => level.Problem is null);
