@@ -318,6 +318,7 @@ public sealed class PlayerPathTests
         session.Runner.Step();
         AssertDrawn(session, hud.boosterButton, live: true);
         Click(session, hud.backButton);
+        session.Runner.StepUntil(() => !hud.boosterPanel.ActiveSelf, Frames, "the HUD's panel gone");
         GameEconomyManager.SubtractMoney(GameEconomyManager.Money);
 
         for (int column = 0; column < 4; column++)
