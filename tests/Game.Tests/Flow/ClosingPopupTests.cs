@@ -311,6 +311,30 @@ public sealed class ClosingPopupTests
         Assert.NotSame(soldier, session.AllyAt(column, row));
     }
 
+    // Restart clicked as soon as it shows, while the settings still pop in: the pop-in went on under the close and left
+    // Back full-size, so that the next opening showed it at once, before the panel had grown.
+    [Fact]
+    public void RestartClickedAsTheSettingsPopInLeavesEveryControlToPopInAtTheNextOpening()
+    {
+        var (session, _) = Start(3, settled: true);
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+        Transform[] controls = [settings.sound, settings.haptic, settings.RestartButton.Transform, settings.BackButton.Transform];
+
+        Click(session, hud.SettingsButton);
+        session.Runner.StepUntil(() => settings.RestartButton.Transform.LocalScale.X > 0.3f, Frames, "Restart showing");
+        UiTesting.Click(session.Runner, settings.RestartButton);
+        Assert.True(settings.BackButton.Transform.LocalScale.X < 0.999f, "Back had popped in: the click was not inside the pop-in");
+        session.Runner.StepUntil(() => !settings.GameObject.ActiveSelf, Frames, "the settings closed");
+        session.Runner.StepSeconds(0.5f);
+        Assert.All(controls, control => Assert.Equal(Vector3.Zero, control.LocalScale));
+
+        Click(session, hud.SettingsButton);
+        session.Runner.StepUntil(() => settings.panel.LocalScale.X > 0.999f, Frames, "the panel grown");
+        Assert.Equal(Vector3.Zero, settings.BackButton.Transform.LocalScale);
+        session.Runner.StepUntil(() => settings.BackButton.Transform.LocalScale.X > 0.999f, Frames, "Back popped in");
+    }
+
     // The win screen leaves at once when Next answers, and its panel fades out taking no clicks: a second Next inside that
     // fade neither reports the win again nor skips a level.
     [Fact]
