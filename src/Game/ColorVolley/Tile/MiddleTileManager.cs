@@ -135,9 +135,11 @@ public sealed class MiddleTileManager : Singleton<MiddleTileManager>
         if (GameManager.IsEndGuarded) guardedCheck = StartRoutine(CheckAfterEndGuard());
     }
 
+    // The line's allies are waited for too: one still on his way has not searched yet, and would look stuck.
     private IEnumerator CheckAfterEndGuard()
     {
-        yield return new WaitUntil(() => !GameManager.IsEndGuarded);
+        yield return new WaitUntil(() => !GameManager.IsEndGuarded && middleTiles.All(tile =>
+            !tile.CurrAlly || !tile.CurrAlly!.IsPath && !Tweens.IsActive(tile.CurrAlly._moveTween)));
         if (CheckFull()) GameManager.EndLevel(LevelState.Lose);
     }
 
