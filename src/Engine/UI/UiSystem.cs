@@ -61,6 +61,7 @@ internal sealed class UiSystem(World world)
         var touches = input.Touches;
         if (canvases.Count == 0)
         {
+            elements.Clear();
             pressing = false;
             hovered = null;
             IsPointerOverUi = false;
@@ -108,6 +109,14 @@ internal sealed class UiSystem(World world)
         }
         pressing = false;
         if (over && CanClick(button)) button.OnClick.Invoke();
+    }
+
+    /// <summary>Whether a raycast target lies under <paramref name="point"/>, in the UI as laid out when this frame's
+    /// input was read.</summary>
+    internal bool IsOverUi(Vector2 point)
+    {
+        ButtonAt(point, out bool overTarget);
+        return overTarget;
     }
 
     /// <summary>The button of the topmost raycast target at <paramref name="point"/>, if any.</summary>

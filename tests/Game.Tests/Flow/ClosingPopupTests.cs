@@ -265,6 +265,76 @@ public sealed class ClosingPopupTests
         Assert.Equal(!bought, ReferenceEquals(soldier, session.AllyAt(column, row)));
     }
 
+    public static TheoryData<string> ClosingPopups => new() { "Settings Back", "Extra slot No thanks", "Extra slot Buy", "Offer Buy" };
+
+    // The second click of a double click on a pop-up's button lands on the pop-up as it closes, once the board has been
+    // handed back: it used to send the soldier under the pop-up off. The board takes him only once the pop-up has gone.
+    [Theory]
+    [MemberData(nameof(ClosingPopups))]
+    public void ATapOnAClosingPopupSendsNoSoldierFromUnderIt(string pressed)
+    {
+        bool offer = pressed == "Offer Buy";
+        var (session, _) = Start(offer ? 12 : 3, settled: !offer);
+        GameEconomyManager.AddMoney(1000);
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+        GameObject popup;
+        Button button;
+        switch (pressed)
+        {
+            case "Settings Back":
+                Click(session, hud.SettingsButton);
+                (popup, button) = (settings.GameObject, settings.BackButton);
+                break;
+            case "Offer Buy":
+                PlayTo(LevelState.Lose, session, 12);
+                (popup, button) = (screens.boosterScreen, screens.boosterBuyButton);
+                break;
+            default:
+                Assert.True(InputTesting.Tap(session.Runner, session.Line.boosterTile!.GameObject));
+                (popup, button) = (hud.boosterPanel, pressed.EndsWith("Buy", StringComparison.Ordinal) ? hud.boosterButton : hud.backButton);
+                break;
+        }
+
+        Click(session, button);
+        session.Runner.StepUntil(() => !Locked, Frames, "the board handed back");
+        var (column, row, soldier) = Releasable(session);
+        Assert.True(InputTesting.Tap(session.Runner, soldier.GameObject));
+        Assert.True(popup.ActiveSelf, $"the pop-up had gone before the tap: the tap was not inside its close");
+        session.Runner.StepSeconds(1f);
+        Assert.Same(soldier, session.AllyAt(column, row));
+
+        Assert.False(popup.ActiveSelf);
+        Assert.True(InputTesting.Tap(session.Runner, soldier.GameObject));
+        session.Runner.StepSeconds(1f);
+        Assert.NotSame(soldier, session.AllyAt(column, row));
+    }
+
+    // Restart clicked as soon as it shows, while the settings still pop in: the pop-in went on under the close and left
+    // Back full-size, so that the next opening showed it at once, before the panel had grown.
+    [Fact]
+    public void RestartClickedAsTheSettingsPopInLeavesEveryControlToPopInAtTheNextOpening()
+    {
+        var (session, _) = Start(3, settled: true);
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var settings = Scene.FindFirst<SettingsUiController>()!;
+        Transform[] controls = [settings.sound, settings.haptic, settings.RestartButton.Transform, settings.BackButton.Transform];
+
+        Click(session, hud.SettingsButton);
+        session.Runner.StepUntil(() => settings.RestartButton.Transform.LocalScale.X > 0.3f, Frames, "Restart showing");
+        UiTesting.Click(session.Runner, settings.RestartButton);
+        Assert.True(settings.BackButton.Transform.LocalScale.X < 0.999f, "Back had popped in: the click was not inside the pop-in");
+        session.Runner.StepUntil(() => !settings.GameObject.ActiveSelf, Frames, "the settings closed");
+        session.Runner.StepSeconds(0.5f);
+        Assert.All(controls, control => Assert.Equal(Vector3.Zero, control.LocalScale));
+
+        Click(session, hud.SettingsButton);
+        session.Runner.StepUntil(() => settings.panel.LocalScale.X > 0.999f, Frames, "the panel grown");
+        Assert.Equal(Vector3.Zero, settings.BackButton.Transform.LocalScale);
+        session.Runner.StepUntil(() => settings.BackButton.Transform.LocalScale.X > 0.999f, Frames, "Back popped in");
+    }
+
     // The win screen leaves at once when Next answers, and its panel fades out taking no clicks: a second Next inside that
     // fade neither reports the win again nor skips a level.
     [Fact]

@@ -176,6 +176,38 @@ public sealed class PlayerPathTests
         Assert.False(hud.boosterPanel.ActiveSelf);
     }
 
+    /// <summary>Six blue soldiers behind a red front: four stick the line and a fifth waits in the reserve.</summary>
+    private const string StuckWithReserve = """
+        {
+          "grid": ["B1 B1 B1 B1 B1 B1"],
+          "lanes": [[{ "body": "Red" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }, { "body": "Blue" }]]
+        }
+        """;
+
+    // The offer bought as soon as it shows: the soldier waiting in the reserve takes the extra slot and sticks the line
+    // again within a second of the loss, where a level end is dropped. The game used to hang there, the board open and no
+    // screen shown; the second loss now comes, straight to the lose screen.
+    [Fact]
+    public void ALineThatSticksAgainRightAfterTheOfferIsBoughtLeadsToTheLoseScreen()
+    {
+        var session = GameSession.Custom(2, StuckWithReserve);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        GameEconomyManager.AddMoney(1000);
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+
+        for (int column = 0; column < 5; column++)
+            Assert.True(InputTesting.Tap(session.Runner, session.AllyAt(column, 0)!.GameObject));
+        session.Runner.StepUntil(() => session.LastEnd is not null, Frames, "the stuck line's loss");
+        Assert.True(session.Line.AnyAllyOnReserveTile);
+        Click(session, screens.boosterBuyButton);
+        session.Runner.StepUntil(() => screens.LoseScreen.ActiveSelf, 60 * 5, "the lose screen after the second sticking");
+
+        Assert.Equal([LevelState.Lose, LevelState.Lose], session.Ends);
+        Assert.False(session.Line.AnyAllyOnReserveTile);
+        Assert.True(Scene.FindFirst<TouchSystem>()!.IsInputLocked);
+    }
+
     [Fact]
     public void TheHudAnswersEachButtonOnceAfterTheCreativeViewAndAWinFromTheDevelopmentPanel()
     {
@@ -318,6 +350,7 @@ public sealed class PlayerPathTests
         session.Runner.Step();
         AssertDrawn(session, hud.boosterButton, live: true);
         Click(session, hud.backButton);
+        session.Runner.StepUntil(() => !hud.boosterPanel.ActiveSelf, Frames, "the HUD's panel gone");
         GameEconomyManager.SubtractMoney(GameEconomyManager.Money);
 
         for (int column = 0; column < 4; column++)

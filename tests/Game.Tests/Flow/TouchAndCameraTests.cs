@@ -2,6 +2,7 @@ using CameraSystem;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Game.Tests.Flow;
 
@@ -87,6 +88,31 @@ public sealed class TouchAndCameraTests
         board.Frame(touches);
 
         Assert.Equal((left, right), (board.Left.Taps, board.Right.Taps));
+    }
+
+    public static TheoryData<string, (Vector3, TouchPhase)[], int> PanelCases => new()
+    {
+        { "one began on the panel", [(L, TouchPhase.Began)], 0 },
+        { "second began beside the panel", [(L, TouchPhase.Stationary), (R, TouchPhase.Began)], 1 },
+        { "second began on the panel", [(R, TouchPhase.Stationary), (L, TouchPhase.Began)], 0 },
+    };
+
+    // A panel over the left half of the screen: the touch that is read, not the first finger, decides.
+    [Theory]
+    [MemberData(nameof(PanelCases))]
+    public void ATouchThatBeginsOnAPanelIsThePanelsAndIsNotCast(string what, (Vector3, TouchPhase)[] touches, int right)
+    {
+        _ = what;
+        var board = new Board();
+        var canvas = new GameObject("Panels");
+        canvas.AddComponent<Canvas>();
+        var panel = new GameObject("Panel", canvas.Transform);
+        var layout = panel.AddComponent<RectLayout>();
+        (layout.AnchorMin, layout.AnchorMax) = (Vector2.Zero, new Vector2(0.5f, 1f));
+        panel.AddComponent<Image>();
+        board.Frame(touches);
+
+        Assert.Equal((0, right), (board.Left.Taps, board.Right.Taps));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Routines;
 using Engine.Tweening;
 using Helpers;
 using Managers;
@@ -16,6 +17,7 @@ public sealed class MiddleTileManager : Singleton<MiddleTileManager>
     public Transform? reserveParent;
     private bool isLineProcessing;
     private bool queueUpdateRequest;
+    [NonCopied] private RoutineHandle? guardedCheck;
 
     // Open choice: a locked level after one from level 10 on puts the reserve row back where it was authored.
     [NonCopied] private Vector3 authoredReservePosition;
@@ -128,6 +130,17 @@ public sealed class MiddleTileManager : Singleton<MiddleTileManager>
             locked.Transform.TweenScale(0f, 0.25f).OnComplete(() => locked.SetActive(false));
         }
         InvokeFirstReserveTile();
+        // Bought at a loss, the slot comes within the end guard of that loss: a line that sticks again before the guard
+        // has passed reports a loss that is dropped, and nothing would report it again. The line is checked once more then.
+        if (GameManager.IsEndGuarded) guardedCheck = StartRoutine(CheckAfterEndGuard());
+    }
+
+    // The line's allies are waited for too: one still on his way has not searched yet, and would look stuck.
+    private IEnumerator CheckAfterEndGuard()
+    {
+        yield return new WaitUntil(() => !GameManager.IsEndGuarded && middleTiles.All(tile =>
+            !tile.CurrAlly || !tile.CurrAlly!.IsPath && !Tweens.IsActive(tile.CurrAlly._moveTween)));
+        if (CheckFull()) GameManager.EndLevel(LevelState.Lose);
     }
 
     /// <summary>Withdraws the extra slot and shows its lock again.</summary>
@@ -143,6 +156,7 @@ public sealed class MiddleTileManager : Singleton<MiddleTileManager>
     /// <summary>Level start: removes the allies left on the line and in the reserve, and withdraws the extra slot.</summary>
     public void ClearTiles()
     {
+        guardedCheck?.Stop();
         foreach (var tile in middleTiles.Concat(reserveTiles))
         {
             if (!tile.CurrAlly) continue;

@@ -53,14 +53,17 @@ public class GameManager : Singleton<GameManager>
     /// one (or of the run's start); an accepted loss or restart counts an attempt.</summary>
     public static void EndLevel(LevelState state)
     {
-        float now = Time.Elapsed;
         // A stuck line reports its loss from several callers in one frame: only the end that passes is an attempt.
-        if (now - lastEndLevel <= EndGuardSeconds) return;
+        if (IsEndGuarded) return;
         if (state is LevelState.Lose or LevelState.Restart) attemptCount++;
-        lastEndLevel = now;
+        lastEndLevel = Time.Elapsed;
         LevelManager.EndLevel(state);
         OnLevelEnd?.Invoke();
     }
+
+    /// <summary>A level end made now would be dropped: it is no more than <see cref="EndGuardSeconds"/> of game time after
+    /// the last accepted one (or the run's start).</summary>
+    public static bool IsEndGuarded => Time.Elapsed - lastEndLevel <= EndGuardSeconds;
 
     public static int GetAttempCount() => attemptCount;
 

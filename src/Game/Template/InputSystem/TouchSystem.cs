@@ -1,11 +1,12 @@
 using CameraSystem;
 using Engine.Input;
 using Engine.Tweening;
+using Engine.UI;
 using Helpers;
 
 /// <summary>
-/// Hands each new tap to the ray-cast handler unless input is locked. With one touch on the screen that touch is read,
-/// with two the second; a touch counts only in the frame it begins.
+/// Hands each new tap to the ray-cast handler unless input is locked or the tap lands on the UI. With one touch on the
+/// screen that touch is read, with two the second; a touch counts only in the frame it begins.
 /// </summary>
 public class TouchSystem : Singleton<TouchSystem>
 {
@@ -58,6 +59,8 @@ public class TouchSystem : Singleton<TouchSystem>
                 return;
         }
         if (touch.Phase != TouchPhase.Began) return;
+        // A tap on a panel is the panel's: a pop-up, closing ones included, covers the board below it.
+        if (UiPointer.IsOverUi(touch.Position)) return;
         var handler = RaycastHandler.Instance;
         if (handler) handler!.FindObject(touch.Position);
     }

@@ -91,8 +91,6 @@ public class SettingsUiController : Component
     private void CloseForLevelEnd()
     {
         if (LevelManager.CurrLevelState == LevelState.Restart || !GameObject.ActiveSelf) return;
-        Transform[] popped = [panel, sound, haptic, RestartButton.Transform, BackButton.Transform];
-        foreach (var part in popped) Tweens.KillAll(part);
         SetActivation(false);
     }
 
@@ -100,8 +98,17 @@ public class SettingsUiController : Component
 
     private void SetHapticSprite(bool enabled) => HapticTargetImage.Sprite = enabled ? HapticEnabledImage : HapticDisabledImage;
 
+    /// <summary>Ends an opening or closing still under way: a Restart pressed as the controls pop in must not let their
+    /// chained pop-in finish under the close and leave Back full-size for the next opening.</summary>
+    private void StopPops()
+    {
+        Transform[] popped = [panel, sound, haptic, RestartButton.Transform, BackButton.Transform];
+        foreach (var part in popped) Tweens.KillAll(part);
+    }
+
     private void PopIn()
     {
+        StopPops();
         Popup.BeginOpen();
         GameObject.SetActive(true);
         panel.TweenScale(Vector3.One, PanelPop).SetEase(Ease.InOutBack).OnComplete(() =>
@@ -115,6 +122,7 @@ public class SettingsUiController : Component
 
     private void PopOut()
     {
+        StopPops();
         Popup.BeginClose();
         sound.TweenScale(Vector3.Zero, ControlPop).SetEase(Ease.InOutBack)
             .OnStart(() =>

@@ -88,12 +88,14 @@ internal sealed class GameSession
         return tile && tile!.CurrAlly ? tile.CurrAlly : null;
     }
 
-    /// <summary>The level is built, its soldiers have popped in and input is open.</summary>
+    /// <summary>The level is built, its soldiers have popped in, input is open and the splash screen, which takes the
+    /// taps while it covers the board, has gone.</summary>
     public bool Ready()
     {
         var board = Board;
         var touch = Scene.FindFirst<TouchSystem>();
-        return board && board!.Allies.Count > 0 && touch && !touch!.IsInputLocked && !Busy();
+        var splash = Scene.FindFirst<SplashScreenUiController>();
+        return board && board!.Allies.Count > 0 && touch && !touch!.IsInputLocked && !(splash && splash!.splashScreen.ActiveSelf) && !Busy();
     }
 
     /// <summary>Something is still moving: a soldier running, shooting, sliding, popping in or walking off, a lane
