@@ -174,11 +174,16 @@ public sealed partial class ExecutableTests
     }
 
     // One copy per data folder: a second one finds the folder locked, says so in one line and leaves every file as it
-    // was; a first copy killed outright takes its lock with it, so the next start plays.
-    [Fact]
-    public void A_second_copy_on_one_data_folder_exits_1_untouched_and_a_killed_copy_frees_the_folder()
+    // was (a copy that booted before it looked would at least have moved the first one's log.txt aside); a first copy
+    // killed outright takes its lock with it, so the next start plays. A named pipe standing at the lock's name is
+    // locked as a file is, never waited on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_copy_on_one_data_folder_exits_1_untouched_and_a_killed_copy_frees_the_folder(bool lockIsPipe)
     {
         using var folder = new TempFolder("desktop-exe-");
+        if (lockIsPipe) MakePipe(Path.Combine(folder.Path, "instance.lock"));
         using var first = Process.Start(Command(["--headless", "--frames", $"{int.MaxValue}", "--data-dir", folder.Path], withoutDisplay: true))!;
         try
         {
@@ -208,6 +213,12 @@ public sealed partial class ExecutableTests
         var (after, _, afterErrors) = Start(["--headless", "--frames", "1", "--data-dir", folder.Path], withoutDisplay: true);
 
         Assert.True(after == 0, $"exit {after} after the first copy was killed: {afterErrors}");
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        Assert.True(mkfifo.WaitForExit(TimeSpan.FromSeconds(10)) && mkfifo.ExitCode == 0, "mkfifo did not make the pipe");
     }
 
     // Every file of the folder with its size and last write.

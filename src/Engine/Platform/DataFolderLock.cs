@@ -14,14 +14,16 @@ public sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream? file) => this.file = file;
 
     /// <summary>Takes the lock of <paramref name="folder"/>, which must exist; null when a running copy holds it.
-    /// Where the lock file cannot be opened (a folder that cannot be written, where nothing can be saved either), the
-    /// answer holds no lock.</summary>
+    /// Where the lock file cannot be opened for writing (a folder that cannot be written, where nothing can be saved
+    /// either), the answer holds no lock.</summary>
     public static DataFolderLock? TryTake(string folder)
     {
         try
         {
-            // Read access only: a copy that finds the lock taken has changed nothing in the file.
-            return new DataFolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
+            // Nothing is ever written, so a copy that finds the lock taken has changed nothing in the file. Write access
+            // all the same: a named pipe opened to be read alone waits for a writer for ever, while one opened for both
+            // opens at once under Linux and macOS, and is locked as a file is.
+            return new DataFolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (HeldElsewhere(e))
         {
