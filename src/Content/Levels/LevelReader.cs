@@ -75,8 +75,7 @@ public static class LevelReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var why = e is UnauthorizedAccessException ? "permission denied" : e.Message;
-            return Nothing($"the level folder {Quote.Of(folder)} cannot be read ({why})");
+            return Nothing($"the level folder {Quote.Of(folder)} cannot be read ({SystemError.Reason(e)})");
         }
         if (paths.Length == 0)
             return Nothing($"the level folder {Quote.Of(folder)} holds no level file ({FilePattern})");
@@ -115,7 +114,7 @@ public static class LevelReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new LevelParseResult(null, [new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {e.Message}")]);
+            return new LevelParseResult(null, [new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read ({SystemError.Reason(e)})")]);
         }
         return ParseFile(name, bytes);
     }
@@ -133,9 +132,19 @@ public static class LevelReader
         var file = new FileInfo(path);
         if (file.LinkTarget is not null)
         {
-            if (File.ResolveLinkTarget(path, returnFinalTarget: true) is not FileInfo { Exists: true } target)
+            FileSystemInfo? target;
+            try
+            {
+                target = File.ResolveLinkTarget(path, returnFinalTarget: true);
+            }
+            catch (IOException)
+            {
+                // The runtime's message for it repeats the whole path.
+                return "this is a link that leads to no file: its links go round in a loop, or too many follow one another";
+            }
+            if (target is not FileInfo { Exists: true } regular)
                 return "this is a link to a file that does not exist";
-            file = target;
+            file = regular;
         }
         if (file.Length == 0)
             return "the file reports no size: it is empty, or it is not a regular file (such as a pipe or a device, which is never opened); expected a level as a JSON object";

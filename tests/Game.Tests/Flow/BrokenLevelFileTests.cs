@@ -40,7 +40,7 @@ public sealed class BrokenLevelFileTests : IDisposable
         Assert.Equal(savedIndex, GeneralSaveSystem.Load(LevelManager.LevelIndexKey, -1));
         int savedLevel = savedIndex + 1;
         Assert.Equal(broken.Contains(savedLevel), FlowFixture.Logged(LogLevel.Error,
-            $"Level {savedLevel} cannot be played (level-{savedLevel:00}.json, line 1: error: invalid JSON"));
+            $"Level {savedLevel} cannot be played (\"level-{savedLevel:00}.json\", line 1: error: invalid JSON"));
 
         session.Runner.StepSeconds(1f);
         var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
