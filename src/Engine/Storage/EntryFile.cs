@@ -212,11 +212,19 @@ internal sealed class EntryFile
         else original = text;
     }
 
+    // A link that leads to no file (to nothing, or round in a loop) reports no size either.
     private static long SizeThroughLinks(string path)
     {
         var file = new FileInfo(path);
         if (file.LinkTarget is null) return file.Length;
-        return File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo { Exists: true } target ? target.Length : 0;
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo { Exists: true } target ? target.Length : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     // Fills the entries from the file's text; answers what is wrong with it, or null.

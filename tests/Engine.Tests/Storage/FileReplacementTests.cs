@@ -127,15 +127,17 @@ public sealed class FileReplacementTests : IDisposable
         Assert.Equal(20, SaveFile.Load("Money", 0));
     }
 
-    // A save file that is a named pipe or far too large for a store is never opened: a pipe would hold the launch until
-    // something wrote to it, a huge file would cost it seconds and gigabytes.
+    // A save file that is a named pipe, a link that leads to no file or far too large for a store is never opened: a
+    // pipe would hold the launch until something wrote to it, a huge file would cost it seconds and gigabytes.
     [Theory]
     [InlineData("a named pipe", true)]
+    [InlineData("a link to itself", true)]
     [InlineData("a file far past the bound", false)]
     public async Task ASaveFileThatIsNoStoreIsJudgedWithoutReadingIt(string what, bool movedAside)
     {
         string save = folder.File(SaveFile.FileName);
-        if (movedAside) Run("mkfifo", save);
+        if (what == "a named pipe") Run("mkfifo", save);
+        else if (what == "a link to itself") File.CreateSymbolicLink(save, save);
         else using (var huge = File.Create(save)) huge.SetLength(EntryFile.MaxFileBytes + 1);
 
         var read = Task.Run(() =>
