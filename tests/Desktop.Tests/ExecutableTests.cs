@@ -173,6 +173,24 @@ public sealed partial class ExecutableTests
         Assert.True(line.Length < 300, $"a line of {line.Length} characters");
     }
 
+    // The system's /proc exists yet takes no new file: every writer says the folder cannot be written, none that a
+    // file is missing, and the game plays on.
+    [Fact]
+    public void A_data_folder_that_takes_no_new_files_is_said_to_be_unwritable_by_every_writer()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        var (code, output, errors) = Start(["--headless", "--frames", "3", "--data-dir", "/proc"], withoutDisplay: true);
+
+        Assert.True(code == 0, $"exit {code}: {output}{errors}");
+        var failures = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(line => line.Contains("Cannot write")).ToArray();
+        Assert.Collection(failures,
+            line => Assert.Contains("Cannot write the log file", line),
+            line => Assert.Contains("Cannot write the save file", line),
+            line => Assert.Contains("Cannot write analytics event", line));
+        Assert.All(failures, line => Assert.Contains("(the folder cannot be written: it takes no new files)", line));
+    }
+
     // One copy per data folder: a second one finds the folder locked, says so in one line and leaves every file as it
     // was (a copy that booted before it looked would at least have moved the first one's log.txt aside); a first copy
     // killed outright takes its lock with it, so the next start plays. A named pipe standing at the lock's name is
