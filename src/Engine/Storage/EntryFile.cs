@@ -130,22 +130,14 @@ internal sealed class EntryFile
             return;
         }
         if (!writable) return;
-        string folder = Path.GetDirectoryName(path)!;
-        string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            // What an interrupted write, or anyone else, left at the temporary name goes first (a link itself, not what
-            // it points to): the temporary file is always one this write created.
-            File.Delete(temp);
-            NewFile.Write(temp, NewFile.ModeOf(path), WriteEntries);
-            File.Move(temp, path, overwrite: true);
+            NewFile.Replace(path, WriteEntries);
             Dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            NewFile.TryDelete(temp);
-            ReportWriteFailure(e, folder);
+            ReportWriteFailure(e, Path.GetDirectoryName(path)!);
         }
     }
 
