@@ -62,7 +62,7 @@ internal static class Screenshot
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return SystemError.Reason(e);
+            return SystemError.ReasonForWrite(e, Path.GetDirectoryName(Path.GetFullPath(path))!);
         }
     }
 

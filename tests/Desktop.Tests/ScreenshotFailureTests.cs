@@ -17,6 +17,7 @@ public sealed class ScreenshotFailureTests
     [InlineData("a folder", "Is a directory")]
     [InlineData("a long name", "File name too long")]
     [InlineData("a read-only folder", "Permission denied")]
+    [InlineData("a folder that takes no new files", "the folder cannot be written: it takes no new files")]
     public void A_screenshot_that_cannot_be_written_is_reported_with_the_reason_and_the_run_goes_on(string target, string reason)
     {
         if (!OperatingSystem.IsLinux()) return;
@@ -28,6 +29,7 @@ public sealed class ScreenshotFailureTests
             case "a folder": Directory.CreateDirectory(path); break;
             case "a long name": path = Path.Combine(folder.Path, new string('n', 300) + ".png"); break;
             case "a read-only folder": path = ReadOnlyFolder(folder.Path) + "/shot.png"; break;
+            case "a folder that takes no new files": path = "/proc/shot.png"; break;
         }
         string[] before = Directory.GetFileSystemEntries(folder.Path);
         using var run = new WindowRun(() =>
