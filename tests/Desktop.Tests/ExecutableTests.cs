@@ -205,14 +205,16 @@ public sealed partial class ExecutableTests
         using var first = Process.Start(Command(["--headless", "--frames", $"{int.MaxValue}", "--data-dir", folder.Path], withoutDisplay: true))!;
         try
         {
+            // Started once its files are there and it has stopped writing them (its first events come a frame later).
             string[] booted = ["log.txt", "save.json", "analytics.jsonl"];
-            for (int wait = 0; !booted.All(name => File.Exists(Path.Combine(folder.Path, name))); wait++)
+            string before = "";
+            for (int wait = 0; !booted.All(name => File.Exists(Path.Combine(folder.Path, name))) || before != Snapshot(folder.Path); wait++)
             {
                 Assert.False(first.HasExited, $"the first copy ended with {(first.HasExited ? first.ExitCode : 0)}");
                 Assert.True(wait < 600, "the first copy did not start within 60 s");
-                Thread.Sleep(100);
+                before = Snapshot(folder.Path);
+                Thread.Sleep(300);
             }
-            var before = Snapshot(folder.Path);
 
             var (code, output, errors) = Start(["--headless", "--frames", "1", "--data-dir", folder.Path], withoutDisplay: true);
 
