@@ -154,6 +154,28 @@ public sealed partial class ExecutableTests
         Assert.DoesNotContain("Unhandled exception", errors);
     }
 
+    // Nobody reads the messages (the standard error closed, as some launchers leave it, or the output on a full disk):
+    // the game still ends as it would have, with its usual exit code and not the runtime's crash.
+    [Theory]
+    [InlineData("2>&-", 1, new[] { "--bogus" })]
+    [InlineData("2>/dev/full", 1, new[] { "--bogus" })]
+    [InlineData(">/dev/full", 0, new[] { "--help" })]
+    [InlineData("2>&-", 0, new[] { "--headless", "--frames", "3", "--data-dir", "/proc" })]
+    [InlineData("2>&-", 2, new[] { "--frames", "1" })]
+    public void Messages_that_cannot_be_written_leave_the_exit_code_as_it_is(string redirection, int expectedCode, string[] args)
+    {
+        var start = Command(args, withoutDisplay: true);
+        string[] command = [start.FileName, .. start.ArgumentList];
+        start.FileName = "sh";
+        start.ArgumentList.Clear();
+        foreach (var arg in (string[])["-c", $"exec \"$0\" \"$@\" {redirection}", .. command]) start.ArgumentList.Add(arg);
+
+        var (code, output, errors) = Run(start);
+
+        Assert.True(code == expectedCode, $"exit {code}: {output}{errors}");
+        Assert.DoesNotContain("Unhandled exception", output + errors);
+    }
+
     // A data folder that cannot be made: one short line with the path cut and the system's reason, exit 1.
     [Theory]
     [InlineData("long name", "File name too long")]
@@ -283,9 +305,12 @@ public sealed partial class ExecutableTests
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static partial int Kill(int pid, int signal);
 
-    private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment)
+    private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment) =>
+        Run(Command(args, withoutDisplay, environment));
+
+    private static (int Code, string Output, string Errors) Run(ProcessStartInfo start)
     {
-        using var process = Process.Start(Command(args, withoutDisplay, environment))!;
+        using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         Ended(process, TimeSpan.FromSeconds(90));
