@@ -36,6 +36,7 @@ internal static class Launcher
         Log.EchoToConsole = true;
         Screen.HostAppliesResolution = !options.Headless;
         var world = World.Boot(new WorldOptions { DataFolder = dataFolder });
+        if (folderLock.Problem is { } lockProblem) Log.Warning(lockProblem);
         SceneCatalog.Build(options.Scene, options.Args);
         if (options.Headless)
         {

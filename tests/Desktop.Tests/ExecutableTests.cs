@@ -257,6 +257,24 @@ public sealed partial class ExecutableTests
         Assert.True(after == 0, $"exit {after} after the first copy was killed: {afterErrors}");
     }
 
+    // A folder standing at the lock's name cannot be locked: the game says that a second copy would not be stopped, in
+    // one line that names it, and plays.
+    [Fact]
+    public void A_lock_that_cannot_be_taken_is_said_once_and_the_game_plays()
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        string lockPath = Path.Combine(folder.Path, "instance.lock");
+        Directory.CreateDirectory(lockPath);
+
+        var (code, output, errors) = Start(["--headless", "--frames", "3", "--data-dir", folder.Path], withoutDisplay: true);
+
+        Assert.True(code == 0, $"exit {code}: {output}{errors}");
+        Assert.Equal(
+            [$"[warning] Cannot lock the data folder through {Quote.Of(lockPath)} (Is a directory): a second copy of the game started on this folder would not be stopped."],
+            errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(File.ReadAllLines(Path.Combine(folder.Path, "log.txt")), line => line.StartsWith("[warning] Cannot lock the data folder"));
+    }
+
     private static void MakePipe(string path)
     {
         using var mkfifo = Process.Start("mkfifo", [path]);
