@@ -79,18 +79,22 @@ public sealed partial class ExecutableTests
     }
 
     // The check's connection gets through, the window library's own is refused (a busy X server): the usual line and
-    // exit 2, where raylib went on without its window library and crashed.
-    [WindowFact]
-    public void A_display_that_refuses_the_window_librarys_connection_exits_2_with_one_line()
+    // exit 2, where raylib went on without its window library and crashed; exit 2 still with the standard error closed.
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_display_that_refuses_the_window_librarys_connection_exits_2_with_one_line(bool errorsClosed)
     {
         using var folder = new TempFolder("desktop-exe-");
         using var display = FakeDisplay.BusyAfterOneConnection(folder.Path);
         // Only a local X server (DISPLAY=:N) can be stood in front of.
         if (display is null) return;
+        var start = Command(["--frames", "5", "--data-dir", folder.Path], environment: [("DISPLAY", display.Name), ("XAUTHORITY", display.Authority)]);
 
-        var (code, output, errors) = Start(["--frames", "5", "--data-dir", folder.Path], environment: [("DISPLAY", display.Name), ("XAUTHORITY", display.Authority)]);
+        var (code, output, errors) = Run(errorsClosed ? Redirected(start, "2>&-") : start);
 
         Assert.True(code == 2, $"exit {code}: {output}{errors}");
+        if (errorsClosed) return;
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith($"Color Volley could not open its 540 x 960 window on this display (the window library says \"X11: Failed to open display {display.Name}\")", line);
     }
@@ -164,13 +168,7 @@ public sealed partial class ExecutableTests
     [InlineData("2>&-", 2, new[] { "--frames", "1" })]
     public void Messages_that_cannot_be_written_leave_the_exit_code_as_it_is(string redirection, int expectedCode, string[] args)
     {
-        var start = Command(args, withoutDisplay: true);
-        string[] command = [start.FileName, .. start.ArgumentList];
-        start.FileName = "sh";
-        start.ArgumentList.Clear();
-        foreach (var arg in (string[])["-c", $"exec \"$0\" \"$@\" {redirection}", .. command]) start.ArgumentList.Add(arg);
-
-        var (code, output, errors) = Run(start);
+        var (code, output, errors) = Run(Redirected(Command(args, withoutDisplay: true), redirection));
 
         Assert.True(code == expectedCode, $"exit {code}: {output}{errors}");
         Assert.DoesNotContain("Unhandled exception", output + errors);
@@ -325,6 +323,16 @@ public sealed partial class ExecutableTests
 
     private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment) =>
         Run(Command(args, withoutDisplay, environment));
+
+    // The same command run by a shell with its standard streams redirected ("2>&-" closes the standard error).
+    private static ProcessStartInfo Redirected(ProcessStartInfo start, string redirection)
+    {
+        string[] command = [start.FileName, .. start.ArgumentList];
+        start.FileName = "sh";
+        start.ArgumentList.Clear();
+        foreach (var arg in (string[])["-c", $"exec \"$0\" \"$@\" {redirection}", .. command]) start.ArgumentList.Add(arg);
+        return start;
+    }
 
     private static (int Code, string Output, string Errors) Run(ProcessStartInfo start)
     {
