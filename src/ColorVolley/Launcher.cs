@@ -13,7 +13,7 @@ internal static class Launcher
     {
         if (!options.Headless && Display.Problem is { } problem)
         {
-            Console.Error.WriteLine($"Color Volley needs a display: {problem}");
+            Log.TryWriteStandardError($"Color Volley needs a display: {problem}");
             return Display.UnusableExitCode;
         }
         string dataFolder;
@@ -23,19 +23,20 @@ internal static class Launcher
         }
         catch (IOException e)
         {
-            Console.Error.WriteLine(e.Message);
+            Log.TryWriteStandardError(e.Message);
             return 1;
         }
         // Held until the process ends, before anything in the folder is opened.
         using var folderLock = DataFolderLock.TryTake(dataFolder);
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"The data folder {Quote.Of(dataFolder)} is in use by a running copy of Color Volley: close that copy, or give this one another --data-dir.");
+            Log.TryWriteStandardError($"The data folder {Quote.Of(dataFolder)} is in use by a running copy of Color Volley: close that copy, or give this one another --data-dir.");
             return 1;
         }
         Log.EchoToConsole = true;
         Screen.HostAppliesResolution = !options.Headless;
         var world = World.Boot(new WorldOptions { DataFolder = dataFolder });
+        if (folderLock.Problem is { } lockProblem) Log.Warning(lockProblem);
         SceneCatalog.Build(options.Scene, options.Args);
         if (options.Headless)
         {

@@ -12,7 +12,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         ShippedLevels.Begin();
-        return Parse(args, Launcher.Run).Invoke();
+        return Parse(args, Launcher.Run).Invoke(new InvocationConfiguration { Output = new QuietWriter(Console.Out), Error = new QuietWriter(Console.Error) });
     }
 
     // Every value is checked while parsing, each with a message that names the option and what it takes, so a bad

@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -51,19 +52,17 @@ internal static class Screenshot
         return true;
     }
 
-    // Null once written; else the system's reason.
+    // Null once written; else the system's reason. A picture already at that name stays whole until the new one is.
     private static string? Write(string path, byte[] png)
     {
         try
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null) Directory.CreateDirectory(folder);
-            File.WriteAllBytes(path, png);
+            NewFile.Replace(path, stream => stream.Write(png));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return SystemError.Reason(e);
+            return SystemError.ReasonForWrite(e, Path.GetDirectoryName(Path.GetFullPath(path))!);
         }
     }
 

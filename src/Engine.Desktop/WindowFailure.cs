@@ -9,7 +9,7 @@ internal static class WindowFailure
     /// <paramref name="world"/>. Returns the exit code.</summary>
     public static int Report(World world, HostOptions options, string why)
     {
-        Console.Error.WriteLine($"Color Volley could not open its {options.Width} x {options.Height} window on this display ({why}): use --headless --frames N to run without a window.");
+        Log.TryWriteStandardError($"Color Volley could not open its {options.Width} x {options.Height} window on this display ({why}): use --headless --frames N to run without a window.");
         if (!world.HasQuit) world.Quit();
         return Display.UnusableExitCode;
     }

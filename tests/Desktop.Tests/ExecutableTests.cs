@@ -79,18 +79,22 @@ public sealed partial class ExecutableTests
     }
 
     // The check's connection gets through, the window library's own is refused (a busy X server): the usual line and
-    // exit 2, where raylib went on without its window library and crashed.
-    [WindowFact]
-    public void A_display_that_refuses_the_window_librarys_connection_exits_2_with_one_line()
+    // exit 2, where raylib went on without its window library and crashed; exit 2 still with the standard error closed.
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_display_that_refuses_the_window_librarys_connection_exits_2_with_one_line(bool errorsClosed)
     {
         using var folder = new TempFolder("desktop-exe-");
         using var display = FakeDisplay.BusyAfterOneConnection(folder.Path);
         // Only a local X server (DISPLAY=:N) can be stood in front of.
         if (display is null) return;
+        var start = Command(["--frames", "5", "--data-dir", folder.Path], environment: [("DISPLAY", display.Name), ("XAUTHORITY", display.Authority)]);
 
-        var (code, output, errors) = Start(["--frames", "5", "--data-dir", folder.Path], environment: [("DISPLAY", display.Name), ("XAUTHORITY", display.Authority)]);
+        var (code, output, errors) = Run(errorsClosed ? Redirected(start, "2>&-") : start);
 
         Assert.True(code == 2, $"exit {code}: {output}{errors}");
+        if (errorsClosed) return;
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith($"Color Volley could not open its 540 x 960 window on this display (the window library says \"X11: Failed to open display {display.Name}\")", line);
     }
@@ -154,6 +158,22 @@ public sealed partial class ExecutableTests
         Assert.DoesNotContain("Unhandled exception", errors);
     }
 
+    // Nobody reads the messages (the standard error closed, as some launchers leave it, or the output on a full disk):
+    // the game still ends as it would have, with its usual exit code and not the runtime's crash.
+    [Theory]
+    [InlineData("2>&-", 1, new[] { "--bogus" })]
+    [InlineData("2>/dev/full", 1, new[] { "--bogus" })]
+    [InlineData(">/dev/full", 0, new[] { "--help" })]
+    [InlineData("2>&-", 0, new[] { "--headless", "--frames", "3", "--data-dir", "/proc" })]
+    [InlineData("2>&-", 2, new[] { "--frames", "1" })]
+    public void Messages_that_cannot_be_written_leave_the_exit_code_as_it_is(string redirection, int expectedCode, string[] args)
+    {
+        var (code, output, errors) = Run(Redirected(Command(args, withoutDisplay: true), redirection));
+
+        Assert.True(code == expectedCode, $"exit {code}: {output}{errors}");
+        Assert.DoesNotContain("Unhandled exception", output + errors);
+    }
+
     // A data folder that cannot be made: one short line with the path cut and the system's reason, exit 1.
     [Theory]
     [InlineData("long name", "File name too long")]
@@ -173,23 +193,48 @@ public sealed partial class ExecutableTests
         Assert.True(line.Length < 300, $"a line of {line.Length} characters");
     }
 
-    // One copy per data folder: a second one finds the folder locked, says so in one line and leaves every file as it
-    // was; a first copy killed outright takes its lock with it, so the next start plays.
+    // The system's /proc exists yet takes no new file: every writer says the folder cannot be written, none that a
+    // file is missing, and the game plays on.
     [Fact]
-    public void A_second_copy_on_one_data_folder_exits_1_untouched_and_a_killed_copy_frees_the_folder()
+    public void A_data_folder_that_takes_no_new_files_is_said_to_be_unwritable_by_every_writer()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        var (code, output, errors) = Start(["--headless", "--frames", "3", "--data-dir", "/proc"], withoutDisplay: true);
+
+        Assert.True(code == 0, $"exit {code}: {output}{errors}");
+        var failures = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(line => line.Contains("Cannot write")).ToArray();
+        Assert.Collection(failures,
+            line => Assert.Contains("Cannot write the log file", line),
+            line => Assert.Contains("Cannot write the save file", line),
+            line => Assert.Contains("Cannot write analytics event", line));
+        Assert.All(failures, line => Assert.Contains("(the folder cannot be written: it takes no new files)", line));
+    }
+
+    // One copy per data folder: a second one finds the folder locked, says so in one line and leaves every file as it
+    // was (a copy that booted before it looked would at least have moved the first one's log.txt aside); a first copy
+    // killed outright takes its lock with it, so the next start plays. A named pipe standing at the lock's name is
+    // locked as a file is, never waited on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_copy_on_one_data_folder_exits_1_untouched_and_a_killed_copy_frees_the_folder(bool lockIsPipe)
     {
         using var folder = new TempFolder("desktop-exe-");
+        if (lockIsPipe) MakePipe(Path.Combine(folder.Path, "instance.lock"));
         using var first = Process.Start(Command(["--headless", "--frames", $"{int.MaxValue}", "--data-dir", folder.Path], withoutDisplay: true))!;
         try
         {
+            // Started once its files are there and it has stopped writing them (its first events come a frame later).
             string[] booted = ["log.txt", "save.json", "analytics.jsonl"];
-            for (int wait = 0; !booted.All(name => File.Exists(Path.Combine(folder.Path, name))); wait++)
+            string before = "";
+            for (int wait = 0; !booted.All(name => File.Exists(Path.Combine(folder.Path, name))) || before != Snapshot(folder.Path); wait++)
             {
                 Assert.False(first.HasExited, $"the first copy ended with {(first.HasExited ? first.ExitCode : 0)}");
                 Assert.True(wait < 600, "the first copy did not start within 60 s");
-                Thread.Sleep(100);
+                before = Snapshot(folder.Path);
+                Thread.Sleep(300);
             }
-            var before = Snapshot(folder.Path);
 
             var (code, output, errors) = Start(["--headless", "--frames", "1", "--data-dir", folder.Path], withoutDisplay: true);
 
@@ -208,6 +253,30 @@ public sealed partial class ExecutableTests
         var (after, _, afterErrors) = Start(["--headless", "--frames", "1", "--data-dir", folder.Path], withoutDisplay: true);
 
         Assert.True(after == 0, $"exit {after} after the first copy was killed: {afterErrors}");
+    }
+
+    // A folder standing at the lock's name cannot be locked: the game says that a second copy would not be stopped, in
+    // one line that names it, and plays.
+    [Fact]
+    public void A_lock_that_cannot_be_taken_is_said_once_and_the_game_plays()
+    {
+        using var folder = new TempFolder("desktop-exe-");
+        string lockPath = Path.Combine(folder.Path, "instance.lock");
+        Directory.CreateDirectory(lockPath);
+
+        var (code, output, errors) = Start(["--headless", "--frames", "3", "--data-dir", folder.Path], withoutDisplay: true);
+
+        Assert.True(code == 0, $"exit {code}: {output}{errors}");
+        Assert.Equal(
+            [$"[warning] Cannot lock the data folder through {Quote.Of(lockPath)} (Is a directory): a second copy of the game started on this folder would not be stopped."],
+            errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(File.ReadAllLines(Path.Combine(folder.Path, "log.txt")), line => line.StartsWith("[warning] Cannot lock the data folder"));
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        Assert.True(mkfifo.WaitForExit(TimeSpan.FromSeconds(10)) && mkfifo.ExitCode == 0, "mkfifo did not make the pipe");
     }
 
     // Every file of the folder with its size and last write.
@@ -252,9 +321,22 @@ public sealed partial class ExecutableTests
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static partial int Kill(int pid, int signal);
 
-    private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment)
+    private static (int Code, string Output, string Errors) Start(string[] args, bool withoutDisplay = false, params (string Name, string? Value)[] environment) =>
+        Run(Command(args, withoutDisplay, environment));
+
+    // The same command run by a shell with its standard streams redirected ("2>&-" closes the standard error).
+    private static ProcessStartInfo Redirected(ProcessStartInfo start, string redirection)
     {
-        using var process = Process.Start(Command(args, withoutDisplay, environment))!;
+        string[] command = [start.FileName, .. start.ArgumentList];
+        start.FileName = "sh";
+        start.ArgumentList.Clear();
+        foreach (var arg in (string[])["-c", $"exec \"$0\" \"$@\" {redirection}", .. command]) start.ArgumentList.Add(arg);
+        return start;
+    }
+
+    private static (int Code, string Output, string Errors) Run(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         Ended(process, TimeSpan.FromSeconds(90));

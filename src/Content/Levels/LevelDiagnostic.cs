@@ -14,7 +14,8 @@ public sealed record LevelDiagnostic(LevelSeverity Severity, string FileName, in
 {
     public override string ToString()
     {
-        var where = Line > 0 ? $"{FileName}, line {Line}" : FileName;
+        // Quoted: a file's name is outside input too, and may hold a line break or be very long.
+        var where = Line > 0 ? $"{Quote.Of(FileName)}, line {Line}" : Quote.Of(FileName);
         var field = Field.Length > 0 ? $", {Field}" : "";
         var kind = Severity == LevelSeverity.Error ? "error" : "warning";
         return $"{where}{field}: {kind}: {Message}";

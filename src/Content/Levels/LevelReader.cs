@@ -113,7 +113,7 @@ public static class LevelReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new LevelParseResult(null, [new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read: {SystemError.Reason(e)}")]);
+            return new LevelParseResult(null, [new LevelDiagnostic(LevelSeverity.Error, name, 0, "", $"the file cannot be read ({SystemError.Reason(e)})")]);
         }
         return ParseFile(name, bytes);
     }
@@ -129,7 +129,7 @@ public static class LevelReader
     private static string? Refusal(string path)
     {
         if (LinkedFile.Final(path) is not { } file)
-            return "this is a link that leads to no file";
+            return "this is a link that leads to no file: to nothing, or round in a loop";
         if (file.Length == 0)
             return "the file reports no size: it is empty, or it is not a regular file (such as a pipe or a device, which is never opened); expected a level as a JSON object";
         if (file.Length > MaxFileBytes)

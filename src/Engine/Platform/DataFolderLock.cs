@@ -11,17 +11,29 @@ public sealed class DataFolderLock : IDisposable
 
     private readonly FileStream? file;
 
-    private DataFolderLock(FileStream? file) => this.file = file;
+    private DataFolderLock(FileStream? file, string? problem = null)
+    {
+        this.file = file;
+        Problem = problem;
+    }
+
+    /// <summary>Why no lock is held although the folder takes files (something that cannot be opened for writing stands
+    /// at the lock's name), to be said as a warning; null otherwise.</summary>
+    public string? Problem { get; }
 
     /// <summary>Takes the lock of <paramref name="folder"/>, which must exist; null when a running copy holds it.
-    /// Where the lock file cannot be opened (a folder that cannot be written, where nothing can be saved either), the
-    /// answer holds no lock.</summary>
+    /// Where the lock file cannot be opened for writing, the answer holds no lock: with <see cref="Problem"/> when
+    /// something stands at its name, without in a folder that cannot be written (where nothing can be saved either,
+    /// which the stores say).</summary>
     public static DataFolderLock? TryTake(string folder)
     {
+        string path = Path.Combine(folder, FileName);
         try
         {
-            // Read access only: a copy that finds the lock taken has changed nothing in the file.
-            return new DataFolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
+            // Nothing is ever written, so a copy that finds the lock taken has changed nothing in the file. Write access
+            // all the same: a named pipe opened to be read alone waits for a writer for ever, while one opened for both
+            // opens at once under Linux and macOS, and is locked as a file is.
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (HeldElsewhere(e))
         {
@@ -29,7 +41,11 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new DataFolderLock(null);
+            // The runtime reports a folder in the way as a refused access.
+            bool folderInTheWay = Directory.Exists(path);
+            if (!folderInTheWay && !File.Exists(path)) return new DataFolderLock(null);
+            return new DataFolderLock(null,
+                $"Cannot lock the data folder through {Quote.Of(path)} ({(folderInTheWay ? "Is a directory" : SystemError.Reason(e))}): a second copy of the game started on this folder would not be stopped.");
         }
     }
 

@@ -69,15 +69,16 @@ public static class Log
         lock (captured) captured.Clear();
     }
 
-    /// <summary>One line on the standard error; false when it cannot be written (a full disk under a redirection).</summary>
-    internal static bool TryWriteStandardError(string line)
+    /// <summary>One line on the standard error; false when it cannot be written (a full disk under a redirection, or a
+    /// standard error that was closed, which the runtime reports as a refused access).</summary>
+    public static bool TryWriteStandardError(string line)
     {
         try
         {
             Console.Error.WriteLine(line);
             return true;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }

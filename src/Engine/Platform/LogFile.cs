@@ -30,19 +30,28 @@ internal sealed class LogFile : IDisposable
     }
 
     /// <summary>Keeps the last launch's file aside and opens a fresh one in <paramref name="folder"/>; null, said on the
-    /// standard error, when the folder does not allow it.</summary>
+    /// standard error, when the folder does not allow it. Where the last file cannot be kept aside (something else stands
+    /// at its name), that is said and the fresh file is written over it: this launch's log matters more.</summary>
     public static LogFile? Start(string folder)
     {
         string path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-            if (File.Exists(path)) File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ReportFailure(path, e);
             return null;
+        }
+        string previous = Path.Combine(folder, PreviousFileName);
+        try
+        {
+            if (File.Exists(path)) File.Move(path, previous, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.TryWriteStandardError($"[warning] Cannot keep the previous launch's log as {Quote.Of(previous)} ({SystemError.Reason(e)}); this launch's log is written over it.");
         }
         return Open(path);
     }
@@ -88,5 +97,5 @@ internal sealed class LogFile : IDisposable
     }
 
     private static void ReportFailure(string path, Exception e) =>
-        Log.TryWriteStandardError($"[warning] Cannot write the log file {Quote.Of(path)} ({SystemError.Reason(e)}). The game goes on; this launch's later lines are not written to the file.");
+        Log.TryWriteStandardError($"[warning] Cannot write the log file {Quote.Of(path)} ({SystemError.ReasonForWrite(e, Path.GetDirectoryName(path)!)}). The game goes on; this launch's later lines are not written to the file.");
 }

@@ -19,4 +19,12 @@ public static class SystemError
         IOException when e.GetType() == typeof(IOException) && !OperatingSystem.IsWindows() && e.HResult is > 0 and < 4096 => Marshal.GetPInvokeErrorMessage(e.HResult),
         _ => e.Message.TrimEnd().TrimEnd('.'),
     };
+
+    /// <summary>Why a new file could not be written into <paramref name="folder"/>: <see cref="Reason"/>, except that a
+    /// folder which exists yet answers that the new file is "not found" (the system's own /proc does) is said to take no
+    /// new files.</summary>
+    public static string ReasonForWrite(Exception e, string folder) =>
+        e is FileNotFoundException or DirectoryNotFoundException && Directory.Exists(folder)
+            ? "the folder cannot be written: it takes no new files"
+            : Reason(e);
 }

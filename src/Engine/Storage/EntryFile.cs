@@ -25,6 +25,9 @@ internal sealed class EntryFile
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
+    private static readonly Type[] WholeNumberTypes =
+        [typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(int), typeof(uint), typeof(long), typeof(ulong)];
+
     private readonly Dictionary<string, (string Type, JsonElement Value)> entries = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly string label;
@@ -92,7 +95,7 @@ internal sealed class EntryFile
                 // Reported below, like an entry of another type.
             }
         }
-        if (unreadable.Add(key)) ReportUnreadable(key, entry.Type, entry.Value, asked);
+        if (unreadable.Add(key)) ReportUnreadable(key, entry.Type, entry.Value, asked, stored);
         return false;
     }
 
@@ -130,22 +133,14 @@ internal sealed class EntryFile
             return;
         }
         if (!writable) return;
-        string folder = Path.GetDirectoryName(path)!;
-        string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            // What an interrupted write, or anyone else, left at the temporary name goes first (a link itself, not what
-            // it points to): the temporary file is always one this write created.
-            File.Delete(temp);
-            NewFile.Write(temp, NewFile.ModeOf(path), WriteEntries);
-            File.Move(temp, path, overwrite: true);
+            NewFile.Replace(path, WriteEntries);
             Dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            NewFile.TryDelete(temp);
-            ReportWriteFailure(e, folder);
+            ReportWriteFailure(e, Path.GetDirectoryName(path)!);
         }
     }
 
@@ -170,11 +165,7 @@ internal sealed class EntryFile
     private void ReportWriteFailure(Exception e, string folder)
     {
         if (!writeFailures.IsFirst(e)) return;
-        // A folder such as /proc answers that the new file is "not found".
-        string reason = e is FileNotFoundException or DirectoryNotFoundException && Directory.Exists(folder)
-            ? "the folder cannot be written: it takes no new files"
-            : SystemError.Reason(e);
-        Log.Error($"Cannot write the {label} {Quote.Of(path)} in the folder {Quote.Of(folder)} ({reason}). The change is kept in memory only; later failures of this kind are not reported.");
+        Log.Error($"Cannot write the {label} {Quote.Of(path)} in the folder {Quote.Of(folder)} ({SystemError.ReasonForWrite(e, folder)}). The change is kept in memory only; later failures of this kind are not reported.");
     }
 
     // A stale temporary file from an interrupted write is ignored: the file it was meant to replace is still whole.
@@ -263,9 +254,9 @@ internal sealed class EntryFile
 
     // The rest of the store stays in use, so the file is copied, not moved; one copy per run holds it as this run found
     // it (earlier saves of this run may have rewritten it since).
-    private void ReportUnreadable(string key, string storedType, JsonElement value, Type asked)
+    private void ReportUnreadable(string key, string storedType, JsonElement value, Type asked, Type? stored)
     {
-        string problem = $"The {label} {Where}: entry {Quote.Of(key)} holds {Shown(value)} (recorded as {Quote.Of(storedType)}), which does not read as the {EntryType.NameOf(asked)} asked for";
+        string problem = $"The {label} {Where}: entry {Quote.Of(key)} holds {Shown(value)} (recorded as {Quote.Of(storedType)}), which does not read as the {EntryType.NameOf(asked)} asked for{NumberProblem(value, stored)}";
         if (keptAside is null && original is not null && writable)
         {
             string aside = FreeAsideName(path!);
@@ -284,6 +275,15 @@ internal sealed class EntryFile
         Log.Error(keptAside is null
             ? $"{problem}. It falls back to its default."
             : $"{problem}. It falls back to its default; the file as it was is kept as {Quote.Of(keptAside)}.");
+    }
+
+    // Why a number recorded as a whole-number type does not read as one, which its text alone leaves a player to guess.
+    private static string NumberProblem(JsonElement value, Type? stored)
+    {
+        if (value.ValueKind != JsonValueKind.Number || stored is null || !WholeNumberTypes.Contains(stored)) return "";
+        if (value.TryGetDecimal(out decimal number) && number != decimal.Truncate(number)) return ": it is not a whole number";
+        var (min, max) = (stored.GetField("MinValue")!.GetValue(null), stored.GetField("MaxValue")!.GetValue(null));
+        return string.Create(CultureInfo.InvariantCulture, $": it is outside the range of a {EntryType.NameOf(stored)}, {min} to {max}");
     }
 
     private static string FreeAsideName(string path)

@@ -37,6 +37,28 @@ internal static class NewFile
         }
     }
 
+    /// <summary>Replaces <paramref name="path"/> (or creates it, and its folder) with what <paramref name="fill"/> writes,
+    /// through a new file beside it that keeps the old file's permissions and is renamed over it once flushed, so a crash
+    /// or a full disk leaves the old file whole and nothing at the temporary name. Throws what the file system throws.</summary>
+    public static void Replace(string path, Action<Stream> fill)
+    {
+        string temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            // What an interrupted write, or anyone else, left at the temporary name goes first (a link itself, not what
+            // it points to): the temporary file is always one this write created.
+            File.Delete(temp);
+            Write(temp, ModeOf(path), fill);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
     /// <summary>The permissions of an existing file, to give its replacement or its copy; null when there is no such
     /// file or the system has no such permissions.</summary>
     public static UnixFileMode? ModeOf(string path) =>

@@ -81,6 +81,27 @@ public sealed class LogTests
         Assert.Equal(["[info] second launch"], File.ReadAllLines(folder.File(LogFile.PreviousFileName)));
     }
 
+    // Something in the way of the previous launch's name: the message names that, and this launch still keeps its log.
+    [Fact]
+    public void APreviousLogThatCannotBeKeptAsideIsNamedAndTheLaunchKeepsItsLog()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(LogFile.FileName), "[info] the last launch\n");
+        Directory.CreateDirectory(folder.File(LogFile.PreviousFileName));
+        var errors = new StringWriter();
+        using (new StandardError(errors))
+        {
+            World.Boot(new WorldOptions { DataFolder = folder.Path });
+            Log.Info("this launch");
+            World.Boot();
+        }
+
+        Assert.Equal(
+            [$"[warning] Cannot keep the previous launch's log as {Quote.Of(folder.File(LogFile.PreviousFileName))} (Is a directory); this launch's log is written over it.", "[info] this launch"],
+            errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(["[info] this launch"], File.ReadAllLines(folder.File(LogFile.FileName)));
+    }
+
     [Fact]
     public void AFloodStopsAtTheBoundOfTheFileWithANoteAndAHugeMessageIsCut()
     {

@@ -127,8 +127,8 @@ public sealed class FileReplacementTests : IDisposable
         Assert.Equal(20, SaveFile.Load("Money", 0));
     }
 
-    // A save file that is a named pipe, a loop of links or far too large for a store is never opened: a pipe would hold
-    // the launch until something wrote to it, a huge file would cost it seconds and gigabytes.
+    // A save file that is a named pipe, a link that leads to no file or far too large for a store is never opened: a
+    // pipe would hold the launch until something wrote to it, a huge file would cost it seconds and gigabytes.
     [Theory]
     [InlineData("a named pipe", true)]
     [InlineData("a link to itself", true)]
@@ -136,18 +136,9 @@ public sealed class FileReplacementTests : IDisposable
     public async Task ASaveFileThatIsNoStoreIsJudgedWithoutReadingIt(string what, bool movedAside)
     {
         string save = folder.File(SaveFile.FileName);
-        switch (what)
-        {
-            case "a named pipe":
-                Run("mkfifo", save);
-                break;
-            case "a link to itself":
-                File.CreateSymbolicLink(save, save);
-                break;
-            default:
-                using (var huge = File.Create(save)) huge.SetLength(EntryFile.MaxFileBytes + 1);
-                break;
-        }
+        if (what == "a named pipe") Run("mkfifo", save);
+        else if (what == "a link to itself") File.CreateSymbolicLink(save, save);
+        else using (var huge = File.Create(save)) huge.SetLength(EntryFile.MaxFileBytes + 1);
 
         var read = Task.Run(() =>
         {

@@ -60,31 +60,31 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(-1, SaveFile.Load("Money", -1));
     }
 
-    public static TheoryData<string, string, string> WronglyTyped => new()
+    public static TheoryData<string, string, string, string> WronglyTyped => new()
     {
-        { "a word for an int", "{\"type\":\"System.Int32\",\"value\":\"lots\"}", "the text \"lots\" (recorded as \"System.Int32\")" },
-        { "a number too large", "{\"type\":\"System.Int32\",\"value\":2147483648}", "2147483648 (recorded as \"System.Int32\")" },
-        { "a fraction for an int", "{\"type\":\"System.Int32\",\"value\":2.5}", "2.5 (recorded as \"System.Int32\")" },
-        { "no value", "{\"type\":\"System.Int32\",\"value\":null}", "null (recorded as \"System.Int32\")" },
-        { "another type", "{\"type\":\"System.Boolean\",\"value\":true}", "true (recorded as \"System.Boolean\")" },
-        { "a type nobody knows", "{\"type\":\"Old.Wallet\",\"value\":{}}", "an object (recorded as \"Old.Wallet\")" },
+        { "a word for an int", "{\"type\":\"System.Int32\",\"value\":\"lots\"}", "the text \"lots\" (recorded as \"System.Int32\")", "" },
+        { "a number too large", "{\"type\":\"System.Int32\",\"value\":2147483648}", "2147483648 (recorded as \"System.Int32\")", ": it is outside the range of a System.Int32, -2147483648 to 2147483647" },
+        { "a fraction for an int", "{\"type\":\"System.Int32\",\"value\":2.5}", "2.5 (recorded as \"System.Int32\")", ": it is not a whole number" },
+        { "no value", "{\"type\":\"System.Int32\",\"value\":null}", "null (recorded as \"System.Int32\")", "" },
+        { "another type", "{\"type\":\"System.Boolean\",\"value\":true}", "true (recorded as \"System.Boolean\")", "" },
+        { "a type nobody knows", "{\"type\":\"Old.Wallet\",\"value\":{}}", "an object (recorded as \"Old.Wallet\")", "" },
         // Type names that a lookup by name refuses with an exception.
-        { "no type name", "{\"type\":\"\",\"value\":1}", "1 (recorded as \"\")" },
-        { "a bad assembly version", "{\"type\":\"System.Int32, Foo, Version=abc\",\"value\":1}", "1 (recorded as \"System.Int32, Foo, Version=abc\")" },
-        { "commas", "{\"type\":\"a,b,c\",\"value\":1}", "1 (recorded as \"a,b,c\")" },
-        { "an impossible generic", "{\"type\":\"System.Nullable`1[[System.Void]]\",\"value\":1}", "1 (recorded as \"System.Nullable`1[[System.Void]]\")" },
-        { "an impossible array", "{\"type\":\"System.TypedReference[]\",\"value\":[]}", "a list (recorded as \"System.TypedReference[]\")" },
-        { "a bad key token", "{\"type\":\"System.Int32, System.Private.CoreLib, PublicKeyToken=zz\",\"value\":1}", "1 (recorded as \"System.Int32, System.Private.CoreLib, PublicKeyToken=zz\")" },
+        { "no type name", "{\"type\":\"\",\"value\":1}", "1 (recorded as \"\")", "" },
+        { "a bad assembly version", "{\"type\":\"System.Int32, Foo, Version=abc\",\"value\":1}", "1 (recorded as \"System.Int32, Foo, Version=abc\")", "" },
+        { "commas", "{\"type\":\"a,b,c\",\"value\":1}", "1 (recorded as \"a,b,c\")", "" },
+        { "an impossible generic", "{\"type\":\"System.Nullable`1[[System.Void]]\",\"value\":1}", "1 (recorded as \"System.Nullable`1[[System.Void]]\")", "" },
+        { "an impossible array", "{\"type\":\"System.TypedReference[]\",\"value\":[]}", "a list (recorded as \"System.TypedReference[]\")", "" },
+        { "a bad key token", "{\"type\":\"System.Int32, System.Private.CoreLib, PublicKeyToken=zz\",\"value\":1}", "1 (recorded as \"System.Int32, System.Private.CoreLib, PublicKeyToken=zz\")", "" },
         // The store never writes an assembly into a name; one written by hand is not taken at its word.
-        { "an assembly named", "{\"type\":\"System.Int32, System.Private.CoreLib\",\"value\":1}", "1 (recorded as \"System.Int32, System.Private.CoreLib\")" },
-        { "a type name with a line break", "{\"type\":\"System.Int32\\nX\",\"value\":1}", "1 (recorded as \"System.Int32\\u000aX\")" },
+        { "an assembly named", "{\"type\":\"System.Int32, System.Private.CoreLib\",\"value\":1}", "1 (recorded as \"System.Int32, System.Private.CoreLib\")", "" },
+        { "a type name with a line break", "{\"type\":\"System.Int32\\nX\",\"value\":1}", "1 (recorded as \"System.Int32\\u000aX\")", "" },
     };
 
     // One bad entry of a valid store: it reads as a miss and is reported once, the file as it was is copied aside, and
     // the other entries keep their values.
     [Theory]
     [MemberData(nameof(WronglyTyped))]
-    public void AnEntryThatDoesNotReadAsTheTypeAskedForIsReportedOnceAndCopiedAside(string what, string entry, string holds)
+    public void AnEntryThatDoesNotReadAsTheTypeAskedForIsReportedOnceAndCopiedAside(string what, string entry, string holds, string why)
     {
         string content = $"{{\"version\":1,\"entries\":{{\"Money\":{entry},\"LevelIndex\":{{\"type\":\"System.Int32\",\"value\":4}}}}}}";
         System.IO.File.WriteAllText(folder.File("save.json"), content);
@@ -95,7 +95,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(4, SaveFile.Load("LevelIndex", 0));
 
         var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error);
-        Assert.Contains($"{Quote.Of(folder.File("save.json"))}: entry \"Money\" holds {holds}, which does not read as the System.Int32 asked for", error.Message);
+        Assert.Contains($"{Quote.Of(folder.File("save.json"))}: entry \"Money\" holds {holds}, which does not read as the System.Int32 asked for{why}. It falls back", error.Message);
         Assert.Contains("save.json.corrupt-1", error.Message);
         Assert.Equal(content, System.IO.File.ReadAllText(folder.File("save.json.corrupt-1")));
         Assert.True(SaveFile.Exists("Money"));

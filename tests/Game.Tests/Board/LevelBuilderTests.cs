@@ -78,7 +78,7 @@ public sealed class LevelBuilderTests
         Assert.Equal(["level-01", "level-02", "level-03"], levels.Select(level => level.Name));
         Assert.Equal(150, levels[0].GainedGold);
         Assert.All(levels[0].LevelModel!.GetComponentsInChildren<BoxCollider>(true), collider => Assert.False(collider.Enabled));
-        Assert.StartsWith("level-02.json, line ", levels[1].Problem);
+        Assert.StartsWith("\"level-02.json\", line ", levels[1].Problem);
         Assert.Null(levels[1].LevelModel);
         Assert.All(levels[2].LevelModel!.GetComponentsInChildren<BoxCollider>(true), collider => Assert.True(collider.Enabled));
         Assert.Contains(Log.Captured, entry => entry.Level == LogLevel.Error && entry.Message.Contains("level-02.json"));

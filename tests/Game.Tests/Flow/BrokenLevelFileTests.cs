@@ -41,7 +41,7 @@ public sealed class BrokenLevelFileTests : IDisposable
         Assert.Equal(savedIndex, GeneralSaveSystem.Load(LevelManager.LevelIndexKey, -1));
         int savedLevel = savedIndex + 1;
         var passedOver = Log.Captured.Where(e => e.Level == LogLevel.Error && e.Message.Contains(" cannot be played (", StringComparison.Ordinal)).Select(e => e.Message).ToArray();
-        Assert.Equal(broken.Contains(savedLevel), passedOver.Any(m => m.StartsWith($"Level {savedLevel} cannot be played (level-{savedLevel:00}.json, line 1: error: invalid JSON", StringComparison.Ordinal)));
+        Assert.Equal(broken.Contains(savedLevel), passedOver.Any(m => m.StartsWith($"Level {savedLevel} cannot be played (\"level-{savedLevel:00}.json\", line 1: error: invalid JSON", StringComparison.Ordinal)));
         // A level passed over names the one played, past every broken level after it.
         Assert.All(passedOver, m => Assert.EndsWith($"; level {played} is played instead.", m));
 

@@ -76,8 +76,8 @@ public sealed class LevelFolderTests : IDisposable
     public static TheoryData<string[], string> NothingToPlay => new()
     {
         { [], "No level can be played: the level folder \"{0}\" holds no level file (level-*.json)." },
-        { ["{"], "No level can be played: the one level file in \"{0}\" has an error: level-01.json, line 1: error: invalid JSON" },
-        { ["{", "[]"], "No level can be played: all 2 level files in \"{0}\" have errors; the first: level-01.json, line 1: error: invalid JSON" },
+        { ["{"], "No level can be played: the one level file in \"{0}\" has an error: \"level-01.json\", line 1: error: invalid JSON" },
+        { ["{", "[]"], "No level can be played: all 2 level files in \"{0}\" have errors; the first: \"level-01.json\", line 1: error: invalid JSON" },
     };
 
     [Theory]

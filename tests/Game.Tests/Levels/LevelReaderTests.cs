@@ -106,7 +106,7 @@ public sealed class LevelReaderTests
         Assert.Null(result.Level);
         var diagnostic = Assert.Single(result.Diagnostics, d => d.Field == field && d.Message.Contains(message, StringComparison.Ordinal));
         Assert.Equal((LevelSeverity.Error, "bad.json", line), (diagnostic.Severity, diagnostic.FileName, diagnostic.Line));
-        Assert.StartsWith($"bad.json, line {line}", diagnostic.ToString(), StringComparison.Ordinal);
+        Assert.StartsWith($"\"bad.json\", line {line}", diagnostic.ToString(), StringComparison.Ordinal);
     }
 
     public static TheoryData<string, string> HugeValues => new()
@@ -136,7 +136,7 @@ public sealed class LevelReaderTests
         Assert.Null(result.Level);
         Assert.Equal(LevelReader.MaxDiagnosticsPerFile + 1, result.Diagnostics.Count);
         Assert.Contains("unknown field \"typo19\"", result.Diagnostics[19].Message, StringComparison.Ordinal);
-        Assert.Equal("bad.json: error: 2,980 more problems in this file not shown (only the first 20 are)", result.Diagnostics[^1].ToString());
+        Assert.Equal("\"bad.json\": error: 2,980 more problems in this file not shown (only the first 20 are)", result.Diagnostics[^1].ToString());
     }
 
     [Fact]
