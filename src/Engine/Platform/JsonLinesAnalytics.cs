@@ -42,7 +42,9 @@ public sealed class JsonLinesAnalytics(string folder) : AnalyticsSink
         if (existing.Exists && existing.Length > 0 && existing.Length + line.Length > MaxBytes)
             File.Move(FilePath, System.IO.Path.Combine(folder, PreviousFileName), overwrite: true);
         using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
-        if (stream.CanSeek && stream.Length > 0)
+        // A named pipe opens at once for reading and writing, but its writes wait for ever once nobody drains it.
+        if (!stream.CanSeek) throw new IOException("it is not a regular file (a named pipe, say), so nothing is written to it");
+        if (stream.Length > 0)
         {
             stream.Seek(-1, SeekOrigin.End);
             // A write cut short (a launch killed, a full disk) leaves a torn line: the event starts on a line of its own.

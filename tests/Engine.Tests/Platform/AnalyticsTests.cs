@@ -72,6 +72,37 @@ public sealed class AnalyticsTests
         Assert.Equal($"Cannot write analytics event game_start in the folder {Quote.Of(folder.Path)} (No space left on device). Later failures of this kind are not reported.", error.Message);
     }
 
+    // A pipe takes about 64 KB and then holds every write until someone reads it: the report never writes to one.
+    [Fact]
+    public async Task AReportThatIsANamedPipeIsLoggedOnceAndNeverWaitedOn()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        string pipe = folder.File(JsonLinesAnalytics.FileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+        {
+            Assert.True(mkfifo.WaitForExit(10_000), "mkfifo did not finish");
+        }
+        // Held open by someone who never reads it, the pipe keeps what is written to it until it is full.
+        using var holder = new FileStream(pipe, FileMode.Open, FileAccess.ReadWrite);
+        World.Boot(new WorldOptions { DataFolder = folder.Path });
+
+        var writes = Task.Run(() =>
+        {
+            for (int i = 0; i < 2_000; i++) Analytics.Sdk.MissionStarted(false, "normal", "Level 3", "normal_3", i);
+        });
+        if (await Task.WhenAny(writes, Task.Delay(TimeSpan.FromSeconds(20))) != writes)
+        {
+            // Drains the pipe, so the failure ends the test rather than the run.
+            _ = holder.CopyToAsync(Stream.Null);
+            await writes;
+            Assert.Fail("the report waited on a named pipe");
+        }
+
+        var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error);
+        Assert.Contains("(it is not a regular file (a named pipe, say), so nothing is written to it)", error.Message);
+    }
+
     public static TheoryData<Action<IAnalyticsSdk>, string, string[]> Events => new()
     {
         { s => s.GameStart(), "game_start", [] },
