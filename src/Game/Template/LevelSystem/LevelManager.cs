@@ -71,6 +71,15 @@ public static class LevelManager
 
     private static bool AnyPlayable() => Levels.Any(level => level.Problem is null);
 
+    /// <summary>The index of the nearest level before <paramref name="index"/> that can be played; -1 when there is none.</summary>
+    public static int PlayableBefore(int index)
+    {
+        var levels = Levels;
+        for (int i = Math.Min(index, levels.Count) - 1; i >= 0; i--)
+            if (levels[i].Problem is null) return i;
+        return -1;
+    }
+
     /// <summary>Records the result; a win advances the index and saves it at once.</summary>
     public static void EndLevel(LevelState state)
     {
