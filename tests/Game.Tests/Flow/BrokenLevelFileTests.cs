@@ -71,16 +71,27 @@ public sealed class BrokenLevelFileTests : IDisposable
         var screens = Scene.FindFirst<ScreenUiController>()!;
         string shown = hud.levelText.Value;
         hud.PrevLevelButton.GameObject.SetActive(true);
+        int logged = Log.Captured.Count;
 
         Click(session, hud.PrevLevelButton);
         session.Runner.StepSeconds(1f);
 
+        var passedOver = Log.Captured.Skip(logged).Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
         if (reached is not { } level)
         {
             Assert.Empty(session.Ends);
+            Assert.Empty(passedOver);
             Assert.Equal(shown, hud.levelText.Value);
             return;
         }
+        // Each broken level stepped over is reported, naming the level reached.
+        int[] stepped = [.. broken.Where(b => b > level).OrderDescending()];
+        Assert.Equal(stepped.Length, passedOver.Length);
+        Assert.All(stepped.Zip(passedOver), line =>
+        {
+            Assert.StartsWith($"Level {line.First} cannot be played (\"level-{line.First:00}.json\"", line.Second, StringComparison.Ordinal);
+            Assert.EndsWith($"; level {level} is played instead.", line.Second, StringComparison.Ordinal);
+        });
         Click(session, screens.WinButton);
         session.Runner.StepUntil(session.Ready, Frames, $"level {level} ready");
         Assert.Equal($"level-{level:00}", LevelManager.CurrLevel!.Name);

@@ -121,20 +121,15 @@ public class InGameUiController : UIController<InGameUiController>
 
     /// <summary>
     /// Lowers the index to one before the previous level that can be played, so that the accepted win's advance leaves
-    /// it there: a broken level in between is stepped over backwards, not passed over forwards back to this level. When
-    /// that level is the first (or there is none) the index would go under 0, so the button only runs its guard and
-    /// ends nothing.
+    /// it there: a broken level in between is stepped over backwards, not landed on and passed over forwards back to
+    /// this level. When that level is the first (or there is none) the index would go under 0, so the button only runs
+    /// its guard and ends nothing.
     /// </summary>
     public void PrevLevelButtonHandle()
     {
         if (!PrevLevelButton.Interactable) return;
         PrevLevelButton.Interactable = false;
-        int previous = LevelManager.PlayableBefore(LevelManager.LevelIndex);
-        if (previous >= 1)
-        {
-            LevelManager.LevelIndex = previous - 1;
-            GameManager.EndLevel(LevelState.Win);
-        }
+        if (LevelManager.StepBeforePreviousPlayable()) GameManager.EndLevel(LevelState.Win);
         ReenableAfterGuard(PrevLevelButton);
     }
 
