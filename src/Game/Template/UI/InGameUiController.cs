@@ -68,6 +68,11 @@ public class InGameUiController : UIController<InGameUiController>
         boosterButton.OnClick.RemoveListener(BoosterButtonHandle);
         backButton.OnClick.RemoveListener(CloseBoosterPanel);
         GameEconomyManager.OnMoneyChanged -= FollowBalance;
+        // The creative view hides the HUD: an open panel would go out of sight with it and keep the board locked for good.
+        if (!panelOpen) return;
+        CloseBoosterPanelInstant();
+        var touch = TouchSystem.Instance;
+        if (touch) touch!.LockInput(false);
     }
 
     public void ShowUI()
