@@ -28,12 +28,7 @@ public sealed class BrokenLevelFileTests : IDisposable
     [MemberData(nameof(Launches))]
     public void A_broken_file_neither_moves_the_saved_level_nor_costs_progress(int savedIndex, int[] broken, int played, int savedByTheWin)
     {
-        foreach (var file in Directory.GetFiles(LevelReader.ShippedFolder, LevelReader.FilePattern))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-        foreach (int number in broken)
-            File.WriteAllText(Path.Combine(folder, $"level-{number:00}.json"), "{");
-
-        var session = GameSession.FromFolder(folder, savedIndex);
+        var session = Launch(savedIndex, broken);
         session.Runner.StepUntil(session.Ready, Frames, "the level ready");
 
         Assert.Equal($"level-{played:00}", LevelManager.CurrLevel!.Name);
@@ -52,6 +47,66 @@ public sealed class BrokenLevelFileTests : IDisposable
 
         Assert.Equal(LevelState.Win, session.LastEnd);
         Assert.Equal(savedByTheWin, GeneralSaveSystem.Load(LevelManager.LevelIndexKey, -1));
+    }
+
+    public static TheoryData<int, int[], int?> PreviousLevels => new()
+    {
+        // The saved index, the broken level numbers, and the level that "Prev level" leads to (none: it ends nothing).
+        { 5, [5], 4 },
+        { 5, [4, 5], 3 },
+        { 2, [2], null },
+        { 21, [22], null },
+    };
+
+    // "Prev level" on the level after a broken one used to land on the broken level and be passed over forwards, back
+    // to the level it was pressed on.
+    [Theory]
+    [MemberData(nameof(PreviousLevels))]
+    public void The_previous_level_button_steps_back_over_broken_levels(int savedIndex, int[] broken, int? reached)
+    {
+        var session = Launch(savedIndex, broken);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1.1f);
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+        string shown = hud.levelText.Value;
+        hud.PrevLevelButton.GameObject.SetActive(true);
+        int logged = Log.Captured.Count;
+
+        Click(session, hud.PrevLevelButton);
+        session.Runner.StepSeconds(1f);
+
+        var passedOver = Log.Captured.Skip(logged).Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
+        if (reached is not { } level)
+        {
+            Assert.Empty(session.Ends);
+            Assert.Empty(passedOver);
+            Assert.Equal(shown, hud.levelText.Value);
+            return;
+        }
+        // Each broken level stepped over is reported, naming the level reached.
+        int[] stepped = [.. broken.Where(b => b > level).OrderDescending()];
+        Assert.Equal(stepped.Length, passedOver.Length);
+        Assert.All(stepped.Zip(passedOver), line =>
+        {
+            Assert.StartsWith($"Level {line.First} cannot be played (\"level-{line.First:00}.json\"", line.Second, StringComparison.Ordinal);
+            Assert.EndsWith($"; level {level} is played instead.", line.Second, StringComparison.Ordinal);
+        });
+        Click(session, screens.WinButton);
+        session.Runner.StepUntil(session.Ready, Frames, $"level {level} ready");
+        Assert.Equal($"level-{level:00}", LevelManager.CurrLevel!.Name);
+        Assert.Equal($"Level {level}", hud.levelText.Value);
+        Assert.Equal(level - 1, GeneralSaveSystem.Load(LevelManager.LevelIndexKey, -1));
+    }
+
+    /// <summary>The main scene on a copy of the shipped levels with <paramref name="broken"/> made unreadable.</summary>
+    private GameSession Launch(int savedIndex, int[] broken)
+    {
+        foreach (var file in Directory.GetFiles(LevelReader.ShippedFolder, LevelReader.FilePattern))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        foreach (int number in broken)
+            File.WriteAllText(Path.Combine(folder, $"level-{number:00}.json"), "{");
+        return GameSession.FromFolder(folder, savedIndex);
     }
 
     private static void Click(GameSession session, Button button)

@@ -312,6 +312,40 @@ public sealed class PlayerPathTests
         Assert.NotSame(soldier, session.AllyAt(0, 0));
     }
 
+    // The creative view clicked over the open extra-slot panel: the panel used to go out of sight with the HUD and keep
+    // the board locked for good. It closes with the HUD, the board is handed back, and the HUD comes back without it.
+    [Fact]
+    public void TheCreativeViewClickedOverTheOpenExtraSlotPanelLeavesTheBoardPlayable()
+    {
+        var session = GameSession.Shipped(3);
+        session.Runner.StepUntil(session.Ready, Frames, "the level ready");
+        session.Runner.StepSeconds(1f);
+        var hud = Scene.FindFirst<InGameUiController>()!;
+        var screens = Scene.FindFirst<ScreenUiController>()!;
+        var dev = Scene.FindFirst<DevelopmentTool.TarvexDevelopmentTool>()!;
+        dev.canvas!.SetActive(true);
+
+        Assert.True(InputTesting.Tap(session.Runner, session.Line.boosterTile!.GameObject));
+        session.Runner.StepUntil(() => hud.backButton.Transform.LocalScale.X > 0.999f, Frames, "the extra-slot panel open");
+        Click(session, dev.setCreativeSceneButton!);
+        session.Runner.StepSeconds(0.5f);
+        var soldier = session.AllyAt(0, 0)!;
+        Assert.True(InputTesting.Tap(session.Runner, soldier.GameObject));
+        session.Runner.StepSeconds(1f);
+
+        Assert.False(Scene.FindFirst<TouchSystem>()!.IsInputLocked);
+        Assert.NotSame(soldier, session.AllyAt(0, 0));
+        Click(session, dev.nextLevelButton!);
+        Assert.True(hud.GameObject.ActiveInHierarchy);
+        Assert.False(hud.boosterPanel.ActiveSelf);
+        Click(session, screens.WinButton);
+        session.Runner.StepUntil(session.Ready, Frames, "the next level ready");
+        Assert.True(InputTesting.Tap(session.Runner, session.Line.boosterTile!.GameObject));
+        Click(session, hud.backButton);
+        session.Runner.StepUntil(() => !hud.boosterPanel.ActiveSelf, Frames, "the extra-slot panel closed");
+        Assert.False(Scene.FindFirst<TouchSystem>()!.IsInputLocked);
+    }
+
     [Fact]
     public void TheLastSoldierWinsALevelInASceneWithoutTerritory()
     {

@@ -63,13 +63,31 @@ public static class LevelManager
         int played = LevelIndex;
         while (levels[played].Problem is not null) played = (played + 1) % levels.Count;
         // Each level passed over names the one played, which may lie past further broken ones.
-        for (int passed = LevelIndex; passed != played; passed = (passed + 1) % levels.Count)
-            Log.Error($"Level {passed + 1} cannot be played ({levels[passed].Problem}); level {played + 1} is played instead.");
+        for (int passed = LevelIndex; passed != played; passed = (passed + 1) % levels.Count) LogPassedOver(passed, played);
         LevelIndex = played;
         CurrLevel = levels[played];
     }
 
     private static bool AnyPlayable() => Levels.Any(level => level.Problem is null);
+
+    /// <summary>
+    /// For the previous-level button: sets the index one before the nearest level before this one that can be played,
+    /// so that a win's advance lands on it, and logs each broken level stepped over on the way. False, with nothing
+    /// changed, when that level is the first or there is none: the index cannot go under 0 to reach it.
+    /// </summary>
+    public static bool StepBeforePreviousPlayable()
+    {
+        var levels = Levels;
+        int previous = Math.Min(LevelIndex, levels.Count) - 1;
+        while (previous >= 0 && levels[previous].Problem is not null) previous--;
+        if (previous < 1) return false;
+        for (int passed = LevelIndex - 1; passed > previous; passed--) LogPassedOver(passed, previous);
+        LevelIndex = previous - 1;
+        return true;
+    }
+
+    private static void LogPassedOver(int passed, int played) =>
+        Log.Error($"Level {passed + 1} cannot be played ({Levels[passed].Problem}); level {played + 1} is played instead.");
 
     /// <summary>Records the result; a win advances the index and saves it at once.</summary>
     public static void EndLevel(LevelState state)

@@ -68,6 +68,11 @@ public class InGameUiController : UIController<InGameUiController>
         boosterButton.OnClick.RemoveListener(BoosterButtonHandle);
         backButton.OnClick.RemoveListener(CloseBoosterPanel);
         GameEconomyManager.OnMoneyChanged -= FollowBalance;
+        // The creative view hides the HUD: an open panel would go out of sight with it and keep the board locked for good.
+        if (!panelOpen) return;
+        CloseBoosterPanelInstant();
+        var touch = TouchSystem.Instance;
+        if (touch) touch!.LockInput(false);
     }
 
     public void ShowUI()
@@ -120,18 +125,16 @@ public class InGameUiController : UIController<InGameUiController>
     }
 
     /// <summary>
-    /// Lowers the index by 2 so that the accepted win's advance leaves it one level back. Below index 2 that would take
-    /// the index under 0, so there the button only runs its guard and ends nothing.
+    /// Lowers the index to one before the previous level that can be played, so that the accepted win's advance leaves
+    /// it there: a broken level in between is stepped over backwards, not landed on and passed over forwards back to
+    /// this level. When that level is the first (or there is none) the index would go under 0, so the button only runs
+    /// its guard and ends nothing.
     /// </summary>
     public void PrevLevelButtonHandle()
     {
         if (!PrevLevelButton.Interactable) return;
         PrevLevelButton.Interactable = false;
-        if (LevelManager.LevelIndex >= 2)
-        {
-            LevelManager.LevelIndex -= 2;
-            GameManager.EndLevel(LevelState.Win);
-        }
+        if (LevelManager.StepBeforePreviousPlayable()) GameManager.EndLevel(LevelState.Win);
         ReenableAfterGuard(PrevLevelButton);
     }
 
