@@ -41,9 +41,7 @@ internal static class Screenshot
             Log.Error($"Cannot write screenshot {Quote.Of(path)}: the frame could not be encoded as PNG.");
             return false;
         }
-        // The runtime reports a folder in the way as a refused access, which would send the player looking at permissions.
-        string? problem = Directory.Exists(path) ? "Is a directory" : Write(path, png);
-        if (problem is not null)
+        if (Write(path, png) is { } problem)
         {
             Log.Error($"Cannot write screenshot {Quote.Of(path)}: {problem}.");
             return false;
@@ -62,7 +60,7 @@ internal static class Screenshot
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return SystemError.ReasonForWrite(e, Path.GetDirectoryName(Path.GetFullPath(path))!);
+            return SystemError.ReasonForWrite(e, path);
         }
     }
 

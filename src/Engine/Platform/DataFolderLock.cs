@@ -41,11 +41,9 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The runtime reports a folder in the way as a refused access.
-            bool folderInTheWay = Directory.Exists(path);
-            if (!folderInTheWay && !File.Exists(path)) return new DataFolderLock(null);
+            if (!Directory.Exists(path) && !File.Exists(path)) return new DataFolderLock(null);
             return new DataFolderLock(null,
-                $"Cannot lock the data folder through {Quote.Of(path)} ({(folderInTheWay ? "Is a directory" : SystemError.Reason(e))}): a second copy of the game started on this folder would not be stopped.");
+                $"Cannot lock the data folder through {Quote.Of(path)} ({SystemError.ReasonForWrite(e, path)}): a second copy of the game started on this folder would not be stopped.");
         }
     }
 

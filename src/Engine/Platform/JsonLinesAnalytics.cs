@@ -32,7 +32,7 @@ public sealed class JsonLinesAnalytics(string folder) : AnalyticsSink
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (failures.IsFirst(e))
-                Log.Error($"Cannot write analytics event {analyticsEvent.Name} in the folder {Quote.Of(folder)} ({SystemError.ReasonForWrite(e, folder)}). Later failures of this kind are not reported.");
+                Log.Error($"Cannot write analytics event {analyticsEvent.Name} in the folder {Quote.Of(folder)} ({SystemError.ReasonForWrite(e, FilePath)}). Later failures of this kind are not reported.");
         }
     }
 

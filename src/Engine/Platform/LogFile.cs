@@ -97,5 +97,5 @@ internal sealed class LogFile : IDisposable
     }
 
     private static void ReportFailure(string path, Exception e) =>
-        Log.TryWriteStandardError($"[warning] Cannot write the log file {Quote.Of(path)} ({SystemError.ReasonForWrite(e, Path.GetDirectoryName(path)!)}). The game goes on; this launch's later lines are not written to the file.");
+        Log.TryWriteStandardError($"[warning] Cannot write the log file {Quote.Of(path)} ({SystemError.ReasonForWrite(e, path)}). The game goes on; this launch's later lines are not written to the file.");
 }

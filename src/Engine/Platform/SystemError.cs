@@ -20,11 +20,14 @@ public static class SystemError
         _ => e.Message.TrimEnd().TrimEnd('.'),
     };
 
-    /// <summary>Why a new file could not be written into <paramref name="folder"/>: <see cref="Reason"/>, except that a
-    /// folder which exists yet answers that the new file is "not found" (the system's own /proc does) is said to take no
-    /// new files.</summary>
-    public static string ReasonForWrite(Exception e, string folder) =>
-        e is FileNotFoundException or DirectoryNotFoundException && Directory.Exists(folder)
-            ? "the folder cannot be written: it takes no new files"
+    /// <summary>Why the file <paramref name="path"/> could not be written: <see cref="Reason"/>, except that a folder
+    /// standing at its name, which the runtime reports as a refused access, is named as such, and a folder which exists
+    /// yet answers that a new file is "not found" (the system's own /proc does) is said to take no new files.</summary>
+    public static string ReasonForWrite(Exception e, string path)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? path;
+        return e is UnauthorizedAccessException && Directory.Exists(path) ? "Is a directory"
+            : e is FileNotFoundException or DirectoryNotFoundException && Directory.Exists(folder) ? "the folder cannot be written: it takes no new files"
             : Reason(e);
+    }
 }

@@ -165,7 +165,7 @@ internal sealed class EntryFile
     private void ReportWriteFailure(Exception e, string folder)
     {
         if (!writeFailures.IsFirst(e)) return;
-        Log.Error($"Cannot write the {label} {Quote.Of(path)} in the folder {Quote.Of(folder)} ({SystemError.ReasonForWrite(e, folder)}). The change is kept in memory only; later failures of this kind are not reported.");
+        Log.Error($"Cannot write the {label} {Quote.Of(path)} in the folder {Quote.Of(folder)} ({SystemError.ReasonForWrite(e, path!)}). The change is kept in memory only; later failures of this kind are not reported.");
     }
 
     // A stale temporary file from an interrupted write is ignored: the file it was meant to replace is still whole.
