@@ -36,13 +36,12 @@ public class InGameUiController : UIController<InGameUiController>
     // While the extra-slot panel is open, its Buy follows the balance: coins that arrive then make it live.
     private bool panelOpen;
 
-    private Popup? boosterPopup;
-
-    private Popup BoosterPopup => boosterPopup ??= Popup.On(boosterPanel);
+    private Popup boosterPopup = null!;
 
     protected override void OnCreated()
     {
         base.OnCreated();
+        boosterPopup = Popup.On(boosterPanel);
         HideInstant();
         GameManager.OnLevelStart += ShowUI;
         // The level-end screens take over the input lock; the panel only goes, so that it never sells over them.
@@ -88,7 +87,7 @@ public class InGameUiController : UIController<InGameUiController>
         if (!GameObject.ActiveInHierarchy) return;
         StopPanelPops();
         panelOpen = true;
-        BoosterPopup.BeginOpen();
+        boosterPopup.BeginOpen();
         boosterButton.Enabled = GameEconomyManager.Money >= price;
         boosterPanel.SetActive(true);
         boosterPanelTransform.TweenScale(Vector3.One, PanelPop).SetEase(Ease.InOutBack).OnComplete(() =>
@@ -160,7 +159,7 @@ public class InGameUiController : UIController<InGameUiController>
     {
         if (!boosterPanel.ActiveSelf) return;
         panelOpen = false;
-        BoosterPopup.BeginClose();
+        boosterPopup.BeginClose();
         StopPanelPops();
         boosterButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack)
             .OnStart(() => backButton.Transform.TweenScale(Vector3.Zero, ButtonPop).SetEase(Ease.InOutBack))

@@ -47,9 +47,7 @@ public class ScreenUiController : UIController<InGameUiController>
     // While the offer is open, its Buy follows the balance: coins that arrive then make it live.
     private bool offerOpen;
 
-    private Popup? offerPopup;
-
-    private Popup OfferPopup => offerPopup ??= Popup.On(boosterScreen);
+    private Popup offerPopup = null!;
 
     [ResetOnBoot]
     private static void Reset() => boosterActivated = false;
@@ -57,6 +55,7 @@ public class ScreenUiController : UIController<InGameUiController>
     protected override void OnCreated()
     {
         base.OnCreated();
+        offerPopup = Popup.On(boosterScreen);
         HideInstant();
         GameManager.OnLevelStart += HideUI;
         GameManager.OnLevelEnd += ShowPanel;
@@ -170,7 +169,7 @@ public class ScreenUiController : UIController<InGameUiController>
     private void OpenOffer()
     {
         offerOpen = true;
-        OfferPopup.BeginOpen();
+        offerPopup.BeginOpen();
         boosterBuyButton.Enabled = GameEconomyManager.Money >= price;
         boosterScreen.SetActive(true);
         boosterPanelTransform.TweenScale(Vector3.One, OfferPop).SetEase(Ease.InOutBack).OnComplete(() =>
@@ -184,7 +183,7 @@ public class ScreenUiController : UIController<InGameUiController>
     private void CloseOffer()
     {
         offerOpen = false;
-        OfferPopup.BeginClose();
+        offerPopup.BeginClose();
         boosterBuyButton.Transform.TweenScale(Vector3.Zero, OfferButtonPop).SetEase(Ease.InOutBack)
             .OnStart(() => boosterCloseButton.Transform.TweenScale(Vector3.Zero, OfferButtonPop).SetEase(Ease.InOutBack))
             .OnComplete(() => boosterPanelTransform.TweenScale(Vector3.Zero, OfferPop).SetEase(Ease.InOutBack)

@@ -32,7 +32,8 @@ public class SettingsUiController : Component
 
     private Popup? popup;
 
-    private Popup Popup => popup ??= Popup.On(GameObject);
+    // Taken when first needed: the pop-up starts inactive, so its creation handler has not run by its first opening.
+    private Popup Popup => popup ? popup! : popup = Popup.On(GameObject);
 
     protected override void OnCreated()
     {
