@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Engine.Platform;
 
 public enum LogLevel
@@ -87,8 +85,7 @@ public static class Log
     private static string Bounded(string message)
     {
         if (message.Length <= MaxMessageLength) return message;
-        int kept = char.IsHighSurrogate(message[MaxMessageLength - 1]) ? MaxMessageLength - 1 : MaxMessageLength;
-        return string.Create(CultureInfo.InvariantCulture, $"{message[..kept]}… (cut: {message.Length:N0} characters in all)");
+        return $"{message[..Quote.KeptLength(message, MaxMessageLength)]}…{Quote.CutMark(message)}";
     }
 
     private static string Prefix(LogLevel level) => level switch

@@ -16,9 +16,7 @@ public static class Quote
     public static string Of(string? text)
     {
         if (text is null) return "(none)";
-        int kept = Math.Min(text.Length, MaxLength);
-        // Never split a surrogate pair: half of one is not a character.
-        if (kept < text.Length && kept > 0 && char.IsHighSurrogate(text[kept - 1])) kept--;
+        int kept = KeptLength(text, MaxLength);
         var builder = new StringBuilder(kept + 48).Append('"');
         for (int i = 0; i < kept; i++)
         {
@@ -29,9 +27,20 @@ public static class Quote
             else builder.Append(c);
         }
         builder.Append('"');
-        if (kept < text.Length) builder.Append(CultureInfo.InvariantCulture, $" (cut: {text.Length:N0} characters in all)");
+        if (kept < text.Length) builder.Append(CutMark(text));
         return builder.ToString();
     }
+
+    /// <summary>How much of <paramref name="text"/> to keep within <paramref name="max"/> characters: never half of a
+    /// surrogate pair, which is not a character.</summary>
+    internal static int KeptLength(string text, int max)
+    {
+        if (text.Length <= max) return text.Length;
+        return max > 0 && char.IsHighSurrogate(text[max - 1]) ? max - 1 : max;
+    }
+
+    /// <summary>The mark after a cut text, giving its full length.</summary>
+    internal static string CutMark(string text) => string.Create(CultureInfo.InvariantCulture, $" (cut: {text.Length:N0} characters in all)");
 
     private static bool IsPaired(string text, int i) =>
         char.IsHighSurrogate(text[i]) ? i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])
