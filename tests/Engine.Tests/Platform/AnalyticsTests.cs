@@ -59,17 +59,22 @@ public sealed class AnalyticsTests
         Assert.Contains("\"mission_started\"", started);
     }
 
-    [Fact]
-    public void AReportOnAFullDiskIsLoggedOnceAndTheGameGoesOn()
+    // What stands in the report's way (a full disk, a folder at its name) is said once, in the system's words.
+    [Theory]
+    [InlineData("a full disk", "No space left on device")]
+    [InlineData("a folder at its name", "Is a directory")]
+    public void AReportThatCannotBeWrittenIsLoggedOnceAndTheGameGoesOn(string what, string reason)
     {
         using var folder = new TempFolder();
-        File.CreateSymbolicLink(folder.File(JsonLinesAnalytics.FileName), "/dev/full");
+        string report = folder.File(JsonLinesAnalytics.FileName);
+        if (what == "a full disk") File.CreateSymbolicLink(report, "/dev/full");
+        else Directory.CreateDirectory(report);
         World.Boot(new WorldOptions { DataFolder = folder.Path });
         Analytics.Sdk.GameStart();
         Analytics.Sdk.GameStart();
 
         var error = Assert.Single(Log.Captured, e => e.Level == LogLevel.Error);
-        Assert.Equal($"Cannot write analytics event game_start in the folder {Quote.Of(folder.Path)} (No space left on device). Later failures of this kind are not reported.", error.Message);
+        Assert.Equal($"Cannot write analytics event game_start in the folder {Quote.Of(folder.Path)} ({reason}). Later failures of this kind are not reported.", error.Message);
     }
 
     // A pipe takes about 64 KB and then holds every write until someone reads it: the report never writes to one.
